@@ -1,0 +1,1 @@
+namespace Frontline.Bench; internal static class Program { private static int Main() => 0; }
