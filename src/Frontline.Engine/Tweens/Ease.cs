@@ -1,0 +1,23 @@
+namespace Frontline.Engine;
+
+/// <summary>Shapes of a tween's progress over its duration (see <see cref="Easing"/>).</summary>
+public enum Ease
+{
+    Linear,
+    InQuad,
+    OutQuad,
+    InOutQuad,
+    InCubic,
+    OutCubic,
+    InOutCubic,
+    InSine,
+    OutSine,
+    InOutSine,
+    InBack,
+    OutBack,
+    InOutBack,
+    InBounce,
+    OutBounce,
+    InOutBounce,
+    OutElastic,
+}
