@@ -141,7 +141,12 @@ public sealed class Slider : Selectable
         var v = Math.Clamp(value, lo, hi);
         if (_wholeNumbers)
         {
-            v = Math.Clamp(MathF.Round(v, MidpointRounding.AwayFromZero), MathF.Ceiling(lo), MathF.Floor(hi));
+            v = MathF.Round(v, MidpointRounding.AwayFromZero);
+            var wholeLo = MathF.Ceiling(lo);
+            var wholeHi = MathF.Floor(hi);
+
+            // A range holding no whole number keeps the rounded value inside the range instead.
+            v = wholeLo <= wholeHi ? Math.Clamp(v, wholeLo, wholeHi) : Math.Clamp(v, lo, hi);
         }
 
         if (v == _value)
