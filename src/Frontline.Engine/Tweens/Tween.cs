@@ -15,6 +15,9 @@ namespace Frontline.Engine;
 /// target is set exactly to the end value, then the <see cref="OnComplete"/> callbacks run
 /// once. A duration of 0 (or less) completes in its first frame.</item>
 /// <item>When its target object is destroyed it ends quietly, without completion.</item>
+/// <item>With <see cref="SetLoops"/> it runs several rounds back to back (time left over from
+/// one round carries into the next) and completes after the last one; endless loops never
+/// complete and end only when killed.</item>
 /// </list>
 /// Tweens run in the tween system's update stage, after the components' Update. Settings
 /// return the tween so they chain: <c>Tween.Scale(t, 0.7f, 0.5f).SetEase(Ease.OutBack).OnComplete(Hide)</c>.
@@ -31,6 +34,7 @@ public sealed class Tween
     private float _delayLeft;
     private double _elapsed;
     private bool _started;
+    private int _loopsLeft;
 
     private Tween(TweenKind kind, object? target, EngineObject? owner, Vector4 to, float duration, Action<float>? setter = null)
     {
@@ -58,6 +62,11 @@ public sealed class Tween
     public float Delay { get; private set; }
 
     public bool Unscaled { get; private set; }
+
+    /// <summary>Rounds in all (1 by default; -1 endless).</summary>
+    public int Loops { get; private set; } = 1;
+
+    public LoopType LoopType { get; private set; } = LoopType.Restart;
 
     /// <summary>The object the tween drives (a transform, graphic, group, or what was given to <see cref="Value"/>).</summary>
     public object? Target => _target;
@@ -89,6 +98,15 @@ public sealed class Tween
             _delayLeft = Delay;
         }
 
+        return this;
+    }
+
+    /// <summary>Runs <paramref name="loops"/> rounds (-1: endlessly). A tween of no duration runs once whatever is asked.</summary>
+    public Tween SetLoops(int loops, LoopType type = LoopType.Restart)
+    {
+        Loops = loops < 0 ? -1 : Math.Max(loops, 1);
+        LoopType = type;
+        _loopsLeft = Loops < 0 ? -1 : Loops - 1;
         return this;
     }
 
@@ -272,10 +290,15 @@ public sealed class Tween
         }
 
         _elapsed += dt;
-        if (_elapsed + Clock.Tolerance >= Duration)
+        while (_elapsed + Clock.Tolerance >= Duration)
         {
-            Finish();
-            return false;
+            if (_loopsLeft == 0 || Duration <= 0f)
+            {
+                Finish();
+                return false;
+            }
+
+            NextRound();
         }
 
         Apply(Easing.Evaluate(Ease, (float)(_elapsed / Duration)));
@@ -350,6 +373,20 @@ public sealed class Tween
                 break;
             case TweenKind.Value:
                 break;
+        }
+    }
+
+    private void NextRound()
+    {
+        _elapsed = Math.Max(_elapsed - Duration, 0.0);
+        if (_loopsLeft > 0)
+        {
+            _loopsLeft--;
+        }
+
+        if (LoopType == LoopType.Yoyo)
+        {
+            (_from, _to) = (_to, _from);
         }
     }
 

@@ -29,6 +29,13 @@ public sealed class UISystem : IEngineSystem
     private int _enableCounter;
     private int _pickFrame = -1;
     private Selectable? _pressed;
+    private ScrollRect? _pressScroll;
+    private Vector2 _pressPoint;
+    private Vector2 _lastPoint;
+    private bool _dragging;
+
+    /// <summary>Window pixels the pointer must travel after a press inside a scroll list before it drags the list instead of clicking.</summary>
+    public const float DragThreshold = 10f;
 
     private UISystem(GameHost host) => _host = host;
 
@@ -56,7 +63,7 @@ public sealed class UISystem : IEngineSystem
                 return false;
             }
 
-            if (_pressed is not null)
+            if (_pressed is not null || _pressScroll is not null)
             {
                 return true;
             }
@@ -242,37 +249,104 @@ public sealed class UISystem : IEngineSystem
         {
             Hovered = null;
             _pressed = null;
+            _pressScroll = null;
+            _dragging = false;
             return;
         }
 
         var p = input.MousePosition;
+        var top = FindTop(p);
         var target = ControlAt(p);
-        Hovered = target;
+        Hovered = _dragging ? null : target;
         if (_pressed is not null && (!EngineObject.IsAlive(_pressed) || !_pressed.IsActiveAndEnabled || !_pressed.WalkInteractable))
         {
             _pressed = null;
         }
 
+        if (input.MouseWheel != 0f && top >= 0 && ScrollOf(_picks[top].Target) is { } wheelScroll)
+        {
+            wheelScroll.ScrollBy(new Vector2(0f, -input.MouseWheel * wheelScroll.ScrollSensitivity));
+        }
+
+        var held = input.GetMouseButton(MouseButton.Left);
         if (input.GetMouseButtonDown(MouseButton.Left))
         {
             _pressed = target;
+            _pressScroll = top >= 0 ? ScrollOf(_picks[top].Target) : null;
+            _pressPoint = p;
+            _lastPoint = p;
+            _dragging = false;
             target?.PointerDown(p);
         }
-        else if (_pressed is not null && input.GetMouseButton(MouseButton.Left))
+        else if (held)
         {
-            _pressed.PointerDrag(p);
-        }
-
-        if (!input.GetMouseButton(MouseButton.Left) && _pressed is not null)
-        {
-            var pressed = _pressed;
-            _pressed = null;
-            pressed.PointerUp(p);
-            if (pressed == target && EngineObject.IsAlive(pressed))
+            DragScroll(p);
+            if (_pressed is not null && !_dragging)
             {
-                pressed.Activate();
+                _pressed.PointerDrag(p);
             }
         }
+
+        if (!held && (_pressed is not null || _pressScroll is not null))
+        {
+            var pressed = _pressed;
+            var dragged = _dragging;
+            _pressed = null;
+            _pressScroll = null;
+            _dragging = false;
+            if (pressed is not null)
+            {
+                pressed.PointerUp(p);
+                if (!dragged && pressed == target && EngineObject.IsAlive(pressed))
+                {
+                    pressed.Activate();
+                }
+            }
+        }
+    }
+
+    /// <summary>Turns a held press inside a scroll list into a drag of the list once the pointer has travelled far enough.</summary>
+    private void DragScroll(Vector2 p)
+    {
+        if (_pressScroll is null || !EngineObject.IsAlive(_pressScroll) || !_pressScroll.IsActiveAndEnabled || _pressed is Slider)
+        {
+            return;
+        }
+
+        if (!_dragging)
+        {
+            if (Vector2.Distance(p, _pressPoint) < DragThreshold)
+            {
+                return;
+            }
+
+            // The press becomes a drag: the pressed control lets go without a click.
+            _dragging = true;
+            _pressed?.PointerUp(p);
+            _pressed = null;
+        }
+
+        var content = _pressScroll.Content;
+        var scale = content is not null && EngineObject.IsAlive(content) ? content.Transform.LossyScale : Vector3.One;
+        var d = p - _lastPoint;
+        _lastPoint = p;
+        _pressScroll.ScrollBy(new Vector2(d.X / SafeScale(scale.X), -d.Y / SafeScale(scale.Y)));
+    }
+
+    private static float SafeScale(float s) => MathF.Abs(s) < 1e-6f ? 1f : s;
+
+    /// <summary>The nearest enabled scroll list at or above a hit target.</summary>
+    private static ScrollRect? ScrollOf(Component hit)
+    {
+        for (var t = hit.GameObject.Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<ScrollRect>() is { Enabled: true } s)
+            {
+                return s;
+            }
+        }
+
+        return null;
     }
 
     private void RefreshStates()

@@ -211,4 +211,43 @@ public class TweenTests
         Assert.False(tween.IsActive);
         Assert.Contains(host.Log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("bad callback", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void Loops_CarryTimeOver_YoyoReturns_CompletesAfterLastRound()
+    {
+        using var host = TestHost.Create();
+        var a = new GameObject("Restart").Transform;
+        var b = new GameObject("Yoyo").Transform;
+        var done = new List<string>();
+        Tween.MoveLocal(a, new Vector3(10, 0, 0), 0.2f).SetEase(Ease.Linear).SetLoops(2).OnComplete(() => done.Add("restart"));
+        Tween.MoveLocal(b, new Vector3(10, 0, 0), 0.2f).SetEase(Ease.Linear).SetLoops(2, LoopType.Yoyo).OnComplete(() => done.Add("yoyo"));
+
+        host.StepFrames(3, Tenth);
+        Assert.Equal(5f, a.LocalPosition.X, 3);
+        Assert.Equal(5f, b.LocalPosition.X, 3);
+        host.Step(Tenth / 2);
+        Assert.Equal(7.5f, a.LocalPosition.X, 3);
+        Assert.Equal(2.5f, b.LocalPosition.X, 3);
+        host.Step(Tenth / 2);
+
+        Assert.Equal(["restart", "yoyo"], done);
+        Assert.Equal(10f, a.LocalPosition.X);
+        Assert.Equal(0f, b.LocalPosition.X);
+    }
+
+    [Fact]
+    public void EndlessLoop_NeverCompletes_ZeroDurationLoopStillEnds()
+    {
+        using var host = TestHost.Create();
+        var t = new GameObject("Spinner").Transform;
+        var endless = Tween.Scale(t, 2f, 0.1f).SetLoops(-1, LoopType.Yoyo);
+        var instant = Tween.Scale(new GameObject("Flash").Transform, 2f, 0f).SetLoops(-1);
+
+        host.StepFrames(100);
+
+        Assert.True(endless.IsActive);
+        Assert.False(instant.IsActive);
+        endless.Kill();
+        Assert.False(endless.IsActive);
+    }
 }
