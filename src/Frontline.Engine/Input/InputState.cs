@@ -47,9 +47,16 @@ public sealed class InputState
 
     public bool GamepadConnected { get; set; }
 
+    /// <summary>
+    /// Bumped by <see cref="ReleaseAll"/>: a press that began before a forced release (focus
+    /// lost) must not count as a deliberate click when it ends.
+    /// </summary>
+    public int ReleaseGeneration { get; private set; }
+
     /// <summary>Releases every key and button (for example when the window loses focus).</summary>
     public void ReleaseAll()
     {
+        ReleaseGeneration++;
         Array.Clear(_keys);
         Array.Clear(_mouse);
         Array.Clear(_pad);

@@ -29,6 +29,7 @@ public sealed class UISystem : IEngineSystem
     private int _enableCounter;
     private int _pickFrame = -1;
     private Selectable? _pressed;
+    private int _pressGeneration;
     private ScrollRect? _pressScroll;
     private Vector2 _pressPoint;
     private Vector2 _lastPoint;
@@ -272,6 +273,7 @@ public sealed class UISystem : IEngineSystem
         if (input.GetMouseButtonDown(MouseButton.Left))
         {
             _pressed = target;
+            _pressGeneration = input.ReleaseGeneration;
             _pressScroll = top >= 0 ? ScrollOf(_picks[top].Target) : null;
             _pressPoint = p;
             _lastPoint = p;
@@ -297,7 +299,8 @@ public sealed class UISystem : IEngineSystem
             if (pressed is not null)
             {
                 pressed.PointerUp(p);
-                if (!dragged && pressed == target && EngineObject.IsAlive(pressed))
+                var forcedRelease = _pressGeneration != input.ReleaseGeneration;
+                if (!dragged && !forcedRelease && pressed == target && EngineObject.IsAlive(pressed))
                 {
                     pressed.Activate();
                 }

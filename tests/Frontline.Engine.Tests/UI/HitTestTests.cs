@@ -27,6 +27,23 @@ public class HitTestTests
     }
 
     [Fact]
+    public void PressCutByFocusLoss_IsNotAClick()
+    {
+        using var host = TestHost.Create();
+        var canvas = UIFixture.Canvas();
+        var button = UIFixture.Button(canvas.Transform, "Play", 100, 100);
+        var clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+
+        UIFixture.Pointer(host, Centre, true);
+        host.Input.ReleaseAll();
+        host.Step(TestHost.Frame);
+        UIFixture.ClickAt(host, Centre);
+
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
     public void PressOnOneButton_ReleaseOnAnother_ClicksNeither()
     {
         using var host = TestHost.Create();
