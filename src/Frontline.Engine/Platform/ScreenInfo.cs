@@ -17,6 +17,9 @@ public sealed class ScreenInfo
 
     /// <summary>The game asks the system not to blank the screen while this is set.</summary>
     public bool KeepAwake { get; set; }
+
+    /// <summary>Landscape when the screen is at least as wide as it is tall.</summary>
+    public ScreenOrientation Orientation => Width >= Height ? ScreenOrientation.Landscape : ScreenOrientation.Portrait;
 }
 
 /// <summary>Screen facade over the current host.</summary>
@@ -31,6 +34,8 @@ public static class Screen
     public static float Dpi => S.Dpi;
 
     public static Rect SafeArea => S.SafeArea;
+
+    public static ScreenOrientation Orientation => S.Orientation;
 
     public static bool KeepAwake
     {

@@ -1,0 +1,7 @@
+namespace Frontline.Engine;
+
+public enum ScreenOrientation
+{
+    Portrait,
+    Landscape,
+}
