@@ -1,4 +1,5 @@
 using Frontline.Engine;
+using Frontline.Game;
 
 namespace Frontline.Content;
 
@@ -6,10 +7,15 @@ namespace Frontline.Content;
 public static class ContentRegistry
 {
     /// <summary>The scene the program starts in.</summary>
-    public const string FirstScene = "GameUI";
+    public const string FirstScene = SceneNames.GameUI;
 
     public static void RegisterAll(GameHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
+        host.Scenes.Register(SceneNames.GameUI, GameUiScene.Build);
+        host.Scenes.Register(SceneNames.Loading, LoadingScene.Build);
+        new MapV2Scene().Register(host);
+        new MapV2NightScene().Register(host);
+        new IndustrialSetDayScene().Register(host);
     }
 }
