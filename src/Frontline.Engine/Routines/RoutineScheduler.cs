@@ -197,7 +197,7 @@ internal sealed class RoutineScheduler
                 else
                 {
                     r.Kind = Routine.WaitKind.Until;
-                    r.Condition = () => other.IsDone;
+                    r.Condition = DoneOf(other);
                     r.ReadyFrame = clock.FrameCount; // may resume in this frame's stage once the other ends
                 }
 
@@ -207,6 +207,12 @@ internal sealed class RoutineScheduler
                 break;
         }
     }
+
+    /// <summary>
+    /// Kept out of <see cref="Advance"/>: a lambda there makes the compiler allocate its closure
+    /// on every call, not only when a routine waits on another.
+    /// </summary>
+    private static Func<bool> DoneOf(Routine other) => () => other.IsDone;
 
     private void Finish(Routine r)
     {
