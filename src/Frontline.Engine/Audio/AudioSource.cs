@@ -43,6 +43,7 @@ public sealed class AudioSource : Component
             }
 
             _clip = value;
+            _startPosition = 0;
             if (_main is not null)
             {
                 SyncVoices();

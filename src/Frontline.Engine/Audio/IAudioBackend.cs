@@ -5,6 +5,9 @@ namespace Frontline.Engine;
 /// tells the backend only what changed, so a backend holds nothing but a map from voice id to
 /// its device sound. All calls come on the main thread, in the audio stage at the end of each
 /// frame (after the late updates), never from another thread and never re-entrantly.
+/// <para>The device may finish a non-looping voice a little before the engine's clock does, so
+/// <see cref="Update"/>, <see cref="Pause"/>, <see cref="Resume"/> and <see cref="Stop"/> may name
+/// a voice the device no longer has: ignore them then. A pitch of 0 means "hold still".</para>
 /// </summary>
 public interface IAudioBackend
 {
@@ -18,6 +21,6 @@ public interface IAudioBackend
 
     void Resume(int voiceId);
 
-    /// <summary>Ends a voice. It may name one the device has already finished by itself; ignore it then.</summary>
+    /// <summary>Ends a voice for good; its id is not used again.</summary>
     void Stop(int voiceId);
 }
