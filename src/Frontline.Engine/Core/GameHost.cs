@@ -185,9 +185,11 @@ public sealed partial class GameHost : IDisposable
 
     // ---- Application notifications ----
 
+    /// <summary>The window gained or lost focus: recorded for <see cref="ApplicationServices.IsFocused"/>, then every listener is called.</summary>
     public void NotifyFocus(bool hasFocus)
     {
         MakeCurrent();
+        GetService<ApplicationServices>()?.RecordFocus(hasFocus);
         World.BroadcastApplication(0, hasFocus);
     }
 
@@ -197,8 +199,18 @@ public sealed partial class GameHost : IDisposable
         World.BroadcastApplication(1, paused);
     }
 
+    /// <summary>True once the quit callbacks have run.</summary>
+    public bool QuitNotified { get; private set; }
+
+    /// <summary>Runs the components' quit callbacks, once per host whichever path reports the quit.</summary>
     public void NotifyQuit()
     {
+        if (QuitNotified)
+        {
+            return;
+        }
+
+        QuitNotified = true;
         MakeCurrent();
         World.BroadcastApplication(2, true);
     }

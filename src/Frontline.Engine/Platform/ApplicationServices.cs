@@ -46,7 +46,7 @@ public sealed class ApplicationServices
     public Action<Uri>? UrlOpener { get; set; }
 
     /// <summary>True once the quit callbacks have run; they run once per host.</summary>
-    public bool QuitNotified { get; private set; }
+    public bool QuitNotified => _host.QuitNotified;
 
     /// <summary>The application services of <paramref name="host"/>, created on first use.</summary>
     public static ApplicationServices Of(GameHost host)
@@ -68,11 +68,9 @@ public sealed class ApplicationServices
     public void RemoveLowMemoryHandler(Action handler) => _lowMemory -= handler;
 
     /// <summary>The backend reports a change of window focus: records it, then calls every component's focus callback.</summary>
-    public void NotifyFocus(bool hasFocus)
-    {
-        IsFocused = hasFocus;
-        _host.NotifyFocus(hasFocus);
-    }
+    public void NotifyFocus(bool hasFocus) => _host.NotifyFocus(hasFocus);
+
+    internal void RecordFocus(bool hasFocus) => IsFocused = hasFocus;
 
     /// <summary>The backend (or a test) reports that memory is low.</summary>
     public void NotifyLowMemory()
@@ -102,16 +100,7 @@ public sealed class ApplicationServices
     }
 
     /// <summary>The window is closing (or the game quits): runs the components' quit callbacks, once.</summary>
-    public void NotifyQuit()
-    {
-        if (QuitNotified)
-        {
-            return;
-        }
-
-        QuitNotified = true;
-        _host.NotifyQuit();
-    }
+    public void NotifyQuit() => _host.NotifyQuit();
 
     /// <summary>Asks the program to end after this frame and runs the quit callbacks now.</summary>
     public void Quit()
