@@ -74,9 +74,12 @@ public sealed partial class PhysicsWorld
             c = ref (mask & ContactData.MaskContact1) != 0 ? ref cd.Contact1 : ref (mask & ContactData.MaskContact2) != 0 ? ref cd.Contact2 : ref cd.Contact3;
         }
 
+        // Midway between the touching points of the two shapes.
         Vector3 body1 = cd.Body1.Data.Position;
-        Vector3 point = c.RelativePosition1;
-        point += body1;
+        Vector3 body2 = cd.Body2.Data.Position;
+        Vector3 r1 = c.RelativePosition1;
+        Vector3 r2 = c.RelativePosition2;
+        var point = (body1 + r1 + body2 + r2) * 0.5f;
         Vector3 normal = c.Normal;
         var va = a.Body?.PreStepVelocity ?? Vector3.Zero;
         var vb = b.Body?.PreStepVelocity ?? Vector3.Zero;
@@ -105,6 +108,7 @@ public sealed partial class PhysicsWorld
             }
 
             CollectOverlaps(c.Shape.WorldBoundingBox, _scratchShapes);
+            SortByOwnerId(_scratchShapes);
             foreach (var s in _scratchShapes)
             {
                 var o = s.Owner;
@@ -139,6 +143,23 @@ public sealed partial class PhysicsWorld
         }
 
         (_pairs, _pairsNext) = (_pairsNext, _pairs);
+    }
+
+    /// <summary>Candidates in the order their colliders joined, so reports come in the same order on every run.</summary>
+    private static void SortByOwnerId(List<ColliderShape> shapes)
+    {
+        for (var i = 1; i < shapes.Count; i++)
+        {
+            var s = shapes[i];
+            var j = i - 1;
+            while (j >= 0 && shapes[j].Owner.Id > s.Owner.Id)
+            {
+                shapes[j + 1] = shapes[j];
+                j--;
+            }
+
+            shapes[j + 1] = s;
+        }
     }
 
     /// <summary>A collider leaves the world: its trigger pairs end now and their exits go out at the next step.</summary>

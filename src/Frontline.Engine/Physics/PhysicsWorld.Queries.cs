@@ -260,6 +260,34 @@ public sealed partial class PhysicsWorld
         return part.IsChildOf(whole);
     }
 
+    /// <summary>The box around every static, solid collider on <paramref name="layerMask"/>, or null when there is none.</summary>
+    public Bounds? StaticBounds(int layerMask = AllLayers)
+    {
+        Refresh();
+        Bounds? all = null;
+        var filter = new QueryFilter(layerMask, false, true);
+        foreach (var c in _colliders)
+        {
+            if (c.Shape is null || !filter.Accepts(c))
+            {
+                continue;
+            }
+
+            var b = c.Bounds;
+            if (all is { } a)
+            {
+                a.Encapsulate(b);
+                all = a;
+            }
+            else
+            {
+                all = b;
+            }
+        }
+
+        return all;
+    }
+
     // ---- Internals ----
 
     private readonly List<Collider> _scratchColliders = [];

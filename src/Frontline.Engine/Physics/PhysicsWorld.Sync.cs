@@ -62,6 +62,7 @@ public sealed partial class PhysicsWorld
         {
             if (rb.Body is { } b)
             {
+                rb.ApplyForces(dt);
                 rb.PreStepVelocity = b.Velocity;
             }
         }
@@ -85,6 +86,11 @@ public sealed partial class PhysicsWorld
                 {
                     // Triggers do not weigh.
                     MarkShapesDirty(c.Body);
+                }
+
+                if (c.IsTrigger && c.Shape is not null)
+                {
+                    DropContactsOf(c.Shape.ShapeId);
                 }
 
                 WakeBodyOf(c);

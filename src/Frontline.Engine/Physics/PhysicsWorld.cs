@@ -107,6 +107,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         {
             _layerCollides[layerA] &= ~(1u << layerB);
             _layerCollides[layerB] &= ~(1u << layerA);
+            DropContactsWhere(static (w, a, b) => !w.ShouldCollide(a, b));
         }
         else
         {
@@ -136,6 +137,11 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         {
             (a.IgnoredWith ??= []).Add(b);
             (b.IgnoredWith ??= []).Add(a);
+            if (a.Shape is not null && b.Shape is not null)
+            {
+                DropContacts(a.Shape.ShapeId, b.Shape.ShapeId);
+            }
+
             WakeBodyOf(a);
             WakeBodyOf(b);
         }
@@ -147,6 +153,63 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
     }
 
     public static bool GetIgnoreCollision(Collider a, Collider b) => a?.IgnoredWith?.Contains(b) == true;
+
+    /// <summary>Ends the simulation's contact between two shapes, so a pair that starts ignoring each other separates at once.</summary>
+    private void DropContacts(ulong shapeA, ulong shapeB)
+    {
+        var lo = Math.Min(shapeA, shapeB);
+        var hi = Math.Max(shapeA, shapeB);
+        if (_world.GetArbiter(lo, hi, out var arbiter) || _world.GetArbiter(hi, lo, out arbiter))
+        {
+            arbiter.Body1.SetActivationState(true);
+            arbiter.Body2.SetActivationState(true);
+            _world.Remove(arbiter);
+        }
+    }
+
+    private readonly List<(ulong, ulong)> _dropScratch = [];
+
+    /// <summary>Ends every contact between colliders for which <paramref name="drop"/> holds.</summary>
+    internal void DropContactsWhere(Func<PhysicsWorld, Collider, Collider, bool> drop)
+    {
+        var contacts = _world.RawData.Contacts;
+        for (var i = 0; i < contacts.Length; i++)
+        {
+            var key = contacts[i].Key;
+            if (_shapesById.TryGetValue(key.Key1, out var a) && _shapesById.TryGetValue(key.Key2, out var b) && drop(this, a.Owner, b.Owner))
+            {
+                _dropScratch.Add((key.Key1, key.Key2));
+            }
+        }
+
+        foreach (var (a, b) in _dropScratch)
+        {
+            DropContacts(a, b);
+        }
+
+        _dropScratch.Clear();
+    }
+
+    /// <summary>Ends every contact of one shape (it became a trigger).</summary>
+    private void DropContactsOf(ulong shapeId)
+    {
+        var contacts = _world.RawData.Contacts;
+        for (var i = 0; i < contacts.Length; i++)
+        {
+            var key = contacts[i].Key;
+            if (key.Key1 == shapeId || key.Key2 == shapeId)
+            {
+                _dropScratch.Add((key.Key1, key.Key2));
+            }
+        }
+
+        foreach (var (a, b) in _dropScratch)
+        {
+            DropContacts(a, b);
+        }
+
+        _dropScratch.Clear();
+    }
 
     internal bool ShouldCollide(Collider a, Collider b)
     {

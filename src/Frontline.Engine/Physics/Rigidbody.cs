@@ -25,6 +25,9 @@ public sealed class Rigidbody : Component
     private Vector3 _pendingForce;
     private Vector3 _pendingTorque;
 
+    /// <summary>Inertia of a body not yet simulated: a solid ball of half a metre (2/5 m r²).</summary>
+    private const float DefaultInertiaPerMass = 0.1f;
+
     // ---- Owned by PhysicsWorld ----
     internal JRigidBody? Body;
     internal readonly List<Collider> Colliders = [];
@@ -350,15 +353,26 @@ public sealed class Rigidbody : Component
         {
             body.AngularVelocity = _angularVelocity;
         }
+    }
 
-        if (_pendingForce != Vector3.Zero)
+    /// <summary>Turns the forces and torques gathered since the last step into velocity for the coming step of <paramref name="dt"/>.</summary>
+    internal void ApplyForces(float dt)
+    {
+        var body = Body;
+        if (body is null || (_pendingForce == Vector3.Zero && _pendingTorque == Vector3.Zero))
         {
-            body.AddForce(_pendingForce);
+            return;
         }
 
-        if (_pendingTorque != Vector3.Zero)
+        if (!_isKinematic)
         {
-            body.Torque += _pendingTorque;
+            body.Velocity += _pendingForce * (dt / _mass);
+            if (!_freezeRotation && _pendingTorque != Vector3.Zero)
+            {
+                body.AngularVelocity += InverseInertiaTimes(_pendingTorque * dt);
+            }
+
+            Wake();
         }
 
         _pendingForce = Vector3.Zero;
@@ -394,28 +408,9 @@ public sealed class Rigidbody : Component
         return Math.Clamp(k / (1f + k), 0f, 1f);
     }
 
-    private void AccumulateForce(Vector3 force)
-    {
-        if (Body is null)
-        {
-            _pendingForce += force;
-            return;
-        }
+    private void AccumulateForce(Vector3 force) => _pendingForce += force;
 
-        Body.AddForce(force);
-    }
-
-    private void AccumulateTorque(Vector3 torque)
-    {
-        if (Body is null)
-        {
-            _pendingTorque += torque;
-            return;
-        }
-
-        Body.Torque += torque;
-        Wake();
-    }
+    private void AccumulateTorque(Vector3 torque) => _pendingTorque += torque;
 
     private void ChangeVelocity(Vector3 dv)
     {
@@ -445,8 +440,7 @@ public sealed class Rigidbody : Component
     {
         if (Body is null)
         {
-            // Not simulated yet: treat it as a solid ball of half a metre.
-            return torque / (0.1f * _mass);
+            return torque / (DefaultInertiaPerMass * _mass);
         }
 
         var inv = Body.Data.InverseInertiaWorld;
