@@ -1,0 +1,33 @@
+namespace Frontline.App.CommandLine;
+
+/// <summary>What the command line asked for. Defaults are the program's defaults.</summary>
+public sealed class CommandLineOptions
+{
+    /// <summary>Frame after which a screenshot is taken when only <c>--screenshot</c> is given: one second in.</summary>
+    public const int DefaultScreenshotFrame = 60;
+
+    public bool Help { get; set; }
+
+    public int Width { get; set; } = Desktop.Window.WindowOptions.DefaultWidth;
+
+    public int Height { get; set; } = Desktop.Window.WindowOptions.DefaultHeight;
+
+    public bool Fullscreen { get; set; }
+
+    /// <summary>Data folder; null means the user's data directory (see <see cref="DataFolder"/>).</summary>
+    public string? DataDir { get; set; }
+
+    public int? Seed { get; set; }
+
+    public bool Headless { get; set; }
+
+    /// <summary>Stop after this many frames; 0 runs until the window closes or the game quits.</summary>
+    public int Frames { get; set; }
+
+    public string? ScreenshotPath { get; set; }
+
+    public int ScreenshotFrame { get; set; } = DefaultScreenshotFrame;
+
+    /// <summary>Scene to boot instead of the game's first scene.</summary>
+    public string? Scene { get; set; }
+}
