@@ -24,12 +24,12 @@ public static class GameUiScene
         SceneUi.FullScreen("Backdrop", root, ScenePictures.MenuArt, Color.White);
 
         var title = SceneUi.Label("Title", root, "FRONTLINE", 120, SceneUi.TitleColor)
-            .Place(new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(1000f, 150f));
+            .Place(new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(1000f, 150f));
         title.Bold = true;
         title.Outline = true;
         title.Shadow = true;
         var subtitle = SceneUi.Label("Subtitle", root, "WarFare  -  Level 1", 30, Color.White)
-            .Place(new Vector2(0.5f, 1f), new Vector2(0f, -240f), new Vector2(800f, 40f));
+            .Place(new Vector2(0.5f, 1f), new Vector2(0f, -255f), new Vector2(800f, 40f));
         subtitle.Shadow = true;
 
         quickPlay.GoldText = Counter(root, "Gold", CataloguePictures.Coin, new Vector2(-330f, -40f));
@@ -48,9 +48,9 @@ public static class GameUiScene
         var plate = SceneUi.Picture(name + "Counter", root, null, new Color(0f, 0f, 0f, 0.55f))
             .Place(new Vector2(1f, 1f), offset, new Vector2(180f, 52f));
         SceneUi.Picture("Icon", plate.Transform, icon, Color.White)
-            .Place(new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(44f, 44f));
-        var text = SceneUi.Label("Value", plate.Transform, "0", 30, Color.White, TextAlignment.MiddleLeft)
-            .Place(new Vector2(0f, 0.5f), new Vector2(110f, 0f), new Vector2(110f, 44f));
+            .Place(new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(44f, 44f));
+        var text = SceneUi.Label("Value", plate.Transform, "0", 30, Color.White)
+            .Place(new Vector2(0f, 0.5f), new Vector2(66f, 0f), new Vector2(104f, 44f));
         text.Bold = true;
         return text;
     }
