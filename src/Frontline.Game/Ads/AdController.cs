@@ -38,6 +38,30 @@ public class AdController : Component
         // Filled in by the banner work.
     }
 
+    /// <summary>Runs the internet check again.</summary>
+    public void CheckMyInternet()
+    {
+        // Filled in by the internet-check work.
+    }
+
+    /// <summary>Shows the standard banner.</summary>
+    public void ShowBannerAd()
+    {
+        // Filled in by the banner work.
+    }
+
+    /// <summary>Forwards a custom analytics event to the analytics handler.</summary>
+    public void CustomFirebaseEvent(string eventText)
+    {
+        // Filled in by the analytics work.
+    }
+
+    /// <summary>Forwards the mode-selected event of <paramref name="mode"/> to the analytics handler.</summary>
+    public void ModeSelectionAnalytics(int mode)
+    {
+        // Filled in by the analytics work.
+    }
+
     /// <summary>Hides the native banner.</summary>
     public void hideNativeBannerAd()
     {

@@ -1,0 +1,34 @@
+using System.Globalization;
+using Frontline.Engine;
+
+namespace Frontline.Game;
+
+// The reward-box badge and button of the main menu.
+public partial class MainMenuManager
+{
+    /// <summary>Set when a box is to be opened by a rewarded video.</summary>
+    public bool boxOpen = false;
+
+    /// <summary>Shows the badge with the number of boxes waiting, or hides it when none wait.</summary>
+    public void BoxWindowUpdateCheck()
+    {
+        var waiting = PrefsStore.GetInt(DataBaseStrings.BoxWindowUpdate);
+        if (waiting <= 0)
+        {
+            SetActive(BoxWindowUpdateObject, false);
+            return;
+        }
+
+        SetActive(BoxWindowUpdateObject, true);
+        if (BoxWindowUpdateText != null)
+        {
+            BoxWindowUpdateText.Value = waiting.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>The box button: opens a waiting box, or offers one for a video.</summary>
+    public void BoxOpen()
+    {
+        // Comes with the reward box.
+    }
+}
