@@ -40,13 +40,22 @@ internal sealed class EffectsRenderer : IDisposable
 
         _sorted.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
 
+        // Smoke and blood are lit like the world (a dim tint at night); fire and sparks make their own light.
+        var s = world.Settings;
+        var sun = world.Sun;
+        var sunLight = sun is null ? s.SunColor * s.SunIntensity : sun.Color * sun.Intensity;
+        var lit = new Vector3(
+            MathUtil.Clamp01(s.AmbientColor.R + (sunLight.R * 0.6f)),
+            MathUtil.Clamp01(s.AmbientColor.G + (sunLight.G * 0.6f)),
+            MathUtil.Clamp01(s.AmbientColor.B + (sunLight.B * 0.6f)));
+
         var drawn = 0;
         Raylib.BeginBlendMode(BlendMode.Alpha);
         foreach (var (_, e) in _sorted)
         {
             if (e.Blend == ParticleBlend.Alpha)
             {
-                drawn += DrawEmitter(e, camPos, right, up);
+                drawn += DrawEmitter(e, camPos, right, up, lit);
             }
         }
 
@@ -56,7 +65,7 @@ internal sealed class EffectsRenderer : IDisposable
         {
             if (e.Blend == ParticleBlend.Additive)
             {
-                drawn += DrawEmitter(e, camPos, right, up);
+                drawn += DrawEmitter(e, camPos, right, up, Vector3.One);
             }
         }
 
@@ -72,7 +81,7 @@ internal sealed class EffectsRenderer : IDisposable
     {
     }
 
-    private int DrawEmitter(ParticleEmitter e, Vector3 camPos, Vector3 right, Vector3 up)
+    private int DrawEmitter(ParticleEmitter e, Vector3 camPos, Vector3 right, Vector3 up, Vector3 tint)
     {
         var particles = e.Particles;
         // Begin before SetTexture: a change of draw mode resets the batch's texture.
@@ -82,7 +91,8 @@ internal sealed class EffectsRenderer : IDisposable
         {
             ref readonly var p = ref particles[i];
             var half = e.SizeOf(p) * 0.5f;
-            var c = RlConvert.ToRaylib(e.ColorOf(p));
+            var pc = e.ColorOf(p);
+            var c = RlConvert.ToRaylib(new Engine.Color(pc.R * tint.X, pc.G * tint.Y, pc.B * tint.Z, pc.A));
             if (c.A == 0 || half <= 0f)
             {
                 continue;

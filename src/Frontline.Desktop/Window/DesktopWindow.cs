@@ -1,3 +1,4 @@
+using Frontline.Desktop.Audio;
 using Frontline.Desktop.Input;
 using Frontline.Desktop.Interface;
 using Frontline.Desktop.Platform;
@@ -26,6 +27,7 @@ public sealed class DesktopWindow : IDisposable
     private readonly DesktopInput _input = new();
     private readonly KeepAwake _keepAwake = new();
     private readonly ScreenCapture _capture = new();
+    private readonly RaylibAudioBackend? _audio;
     private bool _focused;
     private int _targetFps = int.MinValue;
     private int _frame;
@@ -64,6 +66,16 @@ public sealed class DesktopWindow : IDisposable
         _focused = Raylib.IsWindowFocused();
         UpdateScreen();
         _host.Draw += OnDraw;
+        ApplicationServices.Of(host).UrlOpener = XdgUrlOpener.Open;
+        if (options.Audio)
+        {
+            _audio = RaylibAudioBackend.TryOpen();
+            if (_audio is not null)
+            {
+                AudioSystem.Of(host).Backend = _audio;
+            }
+        }
+
         Log.Info($"Window open: {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, OpenGL renderer ready.");
     }
 
@@ -118,6 +130,7 @@ public sealed class DesktopWindow : IDisposable
         }
 
         Raylib.EndDrawing();
+        _audio?.Tick();
     }
 
     public void Dispose()
@@ -129,6 +142,19 @@ public sealed class DesktopWindow : IDisposable
 
         _disposed = true;
         _host.Draw -= OnDraw;
+        var services = ApplicationServices.Of(_host);
+        if (services.UrlOpener == XdgUrlOpener.Open)
+        {
+            services.UrlOpener = null;
+        }
+
+        if (_audio is not null)
+        {
+            // Stops every voice on the device before it closes.
+            AudioSystem.Of(_host).Backend = null;
+            _audio.Dispose();
+        }
+
         _input.Release();
         _interface.Dispose();
         _scene.Dispose();
