@@ -20,7 +20,11 @@ internal sealed class InterfaceRenderer : IDisposable
     private readonly FontCache _fonts = new();
     private readonly SpriteTextures _sprites = new();
     private readonly TextLayout _layout = new();
+    private readonly MeasureRun _measure;
+    private Font _measureFont;
     private Rect? _scissor;
+
+    public InterfaceRenderer() => _measure = (cps, size) => FontCache.Measure(_measureFont, cps, size);
 
     public void Render(GameHost host, int width, int height)
     {
@@ -251,6 +255,7 @@ internal sealed class InterfaceRenderer : IDisposable
 
         var scale = item.PixelScale;
         var font = _fonts.Get(text.FontSize * scale, text.Bold);
+        _measureFont = font;
         _layout.Build(
             text.Value,
             text.FontSize * scale,
@@ -260,7 +265,7 @@ internal sealed class InterfaceRenderer : IDisposable
             text.WrapLines,
             text.LineSpacing,
             text.VerticalOverflow,
-            (cps, size) => FontCache.Measure(font, cps, size));
+            _measure);
 
         // Drawn in the quad's own frame so a turned label turns as a whole.
         var turned = item.Rotation != 0f;

@@ -47,11 +47,19 @@ internal sealed class SpriteTextures : IDisposable
         _textures.Clear();
     }
 
-    /// <summary>The canvas as RGBA bytes, top row first.</summary>
+    /// <summary>Passes of colour bleeding into transparent pixels: enough for the filtered mip levels a HUD uses.</summary>
+    private const int BleedPasses = 4;
+
+    /// <summary>
+    /// The canvas as RGBA bytes, top row first. Fully transparent pixels take the colour of
+    /// their painted neighbours (alpha stays 0), so filtering and mipmaps do not pull a dark
+    /// fringe in from the transparent black around a shape.
+    /// </summary>
     internal static byte[] ToBytes(PixelCanvas canvas)
     {
         var px = canvas.Pixels;
         var bytes = new byte[px.Length * 4];
+        var known = new bool[px.Length];
         for (var i = 0; i < px.Length; i++)
         {
             var (r, g, b, a) = px[i].ToBytes();
@@ -59,8 +67,66 @@ internal sealed class SpriteTextures : IDisposable
             bytes[(i * 4) + 1] = g;
             bytes[(i * 4) + 2] = b;
             bytes[(i * 4) + 3] = a;
+            known[i] = a > 0;
         }
 
+        Bleed(bytes, known, canvas.Width, canvas.Height);
         return bytes;
+    }
+
+    private static void Bleed(byte[] rgba, bool[] known, int w, int h)
+    {
+        var next = new List<(int Index, byte R, byte G, byte B)>();
+        for (var pass = 0; pass < BleedPasses; pass++)
+        {
+            next.Clear();
+            for (var y = 0; y < h; y++)
+            {
+                for (var x = 0; x < w; x++)
+                {
+                    var i = (y * w) + x;
+                    if (known[i])
+                    {
+                        continue;
+                    }
+
+                    int r = 0, g = 0, b = 0, n = 0;
+                    for (var dy = -1; dy <= 1; dy++)
+                    {
+                        for (var dx = -1; dx <= 1; dx++)
+                        {
+                            var nx = x + dx;
+                            var ny = y + dy;
+                            if ((uint)nx < (uint)w && (uint)ny < (uint)h && known[(ny * w) + nx])
+                            {
+                                var j = ((ny * w) + nx) * 4;
+                                r += rgba[j];
+                                g += rgba[j + 1];
+                                b += rgba[j + 2];
+                                n++;
+                            }
+                        }
+                    }
+
+                    if (n > 0)
+                    {
+                        next.Add((i, (byte)(r / n), (byte)(g / n), (byte)(b / n)));
+                    }
+                }
+            }
+
+            if (next.Count == 0)
+            {
+                return;
+            }
+
+            foreach (var (i, r, g, b) in next)
+            {
+                rgba[i * 4] = r;
+                rgba[(i * 4) + 1] = g;
+                rgba[(i * 4) + 2] = b;
+                known[i] = true;
+            }
+        }
     }
 }
