@@ -15,6 +15,7 @@ internal static class BadgeArt
         c.Fill(head.Translate(0, 3), ArtPalette.Ink.WithAlpha(0.5f));
         c.Fill(head, Brush.Vertical(50, 150, Color.White, Color.FromHex("#E3E7EE")));
         Target(c, new Vector2(96, 74), 24, ArtPalette.Red);
+        Ribbon(c, ArtPalette.Red);
     }
 
     public static void Bodyshot(ArtCanvas c)
@@ -23,7 +24,8 @@ internal static class BadgeArt
         var head = HeadAndShoulders();
         c.Fill(head.Translate(0, 3), ArtPalette.Ink.WithAlpha(0.5f));
         c.Fill(head, Brush.Vertical(50, 150, Color.White, Color.FromHex("#E3E7EE")));
-        Target(c, new Vector2(96, 124), 22, ArtPalette.Blue);
+        Target(c, new Vector2(96, 117), 19, ArtPalette.Blue);
+        Ribbon(c, ArtPalette.Blue);
     }
 
     public static void KillSkull(ArtCanvas c)
@@ -68,6 +70,21 @@ internal static class BadgeArt
         c.Fill(disc, Brush.Radial(Centre - new Vector2(16, 22), 100, ArtColor.Lighten(light, 0.25f), light, deep));
         c.Stroke(Shape.Circle(Centre, 60), 2, Color.White.WithAlpha(0.35f));
         c.Gloss(disc, 6f, 0.25f);
+    }
+
+    /// <summary>A banner across the foot of the badge, tails folded behind; the kill text sits on it.</summary>
+    private static void Ribbon(ArtCanvas c, Color color)
+    {
+        var tails = Shape.Polygon(new(14, 148), new(40, 144), new(40, 172), new(14, 176), new(24, 162))
+            .Union(Shape.Polygon(new(178, 148), new(152, 144), new(152, 172), new(178, 176), new(168, 162)));
+        var band = Shape.Polygon(new(30, 142), new(96, 134), new(162, 142), new(162, 168), new(96, 160), new(30, 168));
+        c.Shadow(band, new Vector2(0, 3), 5, ArtPalette.Shadow);
+        c.Fill(tails.Inflate(3), ArtPalette.Ink);
+        c.Fill(tails, ArtColor.Darken(color, 0.45f));
+        c.Fill(band.Inflate(3), ArtPalette.Ink);
+        c.Fill(band, Brush.Vertical(134, 168, ArtColor.Lighten(color, 0.25f), color, ArtColor.Darken(color, 0.25f)));
+        c.Fill(band.Subtract(band.Translate(0, 3)), Color.White.WithAlpha(0.4f));
+        c.Fill(Shape.Star(new Vector2(96, 151), 8, 3.5f), ArtPalette.GoldLight);
     }
 
     private static Shape HeadAndShoulders()

@@ -16,8 +16,9 @@ internal static class BoxArt
         if (open)
         {
             // Light pours out of the box before the box is drawn over it.
-            Rays(c, new Vector2(128, 118));
-            c.Glow(new Vector2(128, 112), 120, Color.FromHex("#FFE58A").WithAlpha(0.9f));
+            c.Glow(new Vector2(128, 100), 128, Color.FromHex("#FFD84A").WithAlpha(0.75f));
+            Rays(c, new Vector2(128, 110));
+            c.Glow(new Vector2(128, 96), 70, Color.FromHex("#FFF6C8").WithAlpha(0.9f));
         }
 
         c.Fill(front.Inflate(5), ArtPalette.Ink);
@@ -80,7 +81,7 @@ internal static class BoxArt
             var side = new Vector2(-dir.Y, dir.X);
             var far = from + (dir * 140f);
             var ray = Shape.Polygon(from + (side * 4f), far + (side * 16f), far - (side * 16f), from - (side * 4f));
-            c.Fill(ray, Brush.Radial(from, 140, Color.FromHex("#FFF2A8").WithAlpha(0.85f), Color.FromHex("#FFD04A").WithAlpha(0f)), 3f);
+            c.Fill(ray, Brush.Radial(from, 140, Color.FromHex("#FFFBE0"), Color.FromHex("#FFE27A").WithAlpha(0.7f), Color.FromHex("#FFD04A").WithAlpha(0f)), 3f);
         }
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Frontline.Engine;
 
 namespace Frontline.Content.Art;
@@ -24,6 +25,17 @@ internal static class FrameArt
         c.Stroke(body.Inflate(-7), 2, Color.White.WithAlpha(dark ? 0.08f : 0.16f));
         c.Fill(body.Subtract(body.Translate(0, 3)), Color.White.WithAlpha(dark ? 0.18f : 0.35f));
         c.Fill(body.Subtract(body.Translate(0, -4)), Color.Black.WithAlpha(0.3f));
+
+        // Corner brackets, inside the nine-slice corners so they never stretch.
+        var accent = dark ? Color.FromHex("#FFC229").WithAlpha(0.8f) : Color.White.WithAlpha(0.55f);
+        const float Inset = 12f;
+        const float Arm = 14f;
+        foreach (var (x, y, sx, sy) in new[] { (Inset, Inset, 1f, 1f), (c.Width - Inset, Inset, -1f, 1f), (Inset, c.Height - Inset, 1f, -1f), (c.Width - Inset, c.Height - Inset, -1f, -1f) })
+        {
+            var corner = new Vector2(x, y);
+            var bracket = Shape.Capsule(corner, corner + new Vector2(Arm * sx, 0), 3f).Union(Shape.Capsule(corner, corner + new Vector2(0, Arm * sy), 3f));
+            c.Fill(bracket, accent);
+        }
     }
 
     public static void Button(ArtCanvas c, Color color)

@@ -52,7 +52,9 @@ internal sealed class GunDrawing
             silhouette = silhouette.Union(_parts[i].Shape);
         }
 
+        // A faint light edge outside the dark outline keeps dark guns readable on dark cards.
         c.Shadow(silhouette, new Vector2(3, 5), 6, new Color(0f, 0f, 0f, 0.35f));
+        c.Fill(silhouette.Inflate(OutlineWidth + 1.5f), Color.White.WithAlpha(0.22f));
         c.Fill(silhouette.Inflate(OutlineWidth), ArtPalette.Ink);
         foreach (var (shape, m) in _parts)
         {

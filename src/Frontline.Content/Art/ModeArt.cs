@@ -34,13 +34,12 @@ internal static class ModeArt
     {
         SceneryPainter.Sky(c, Color.FromHex("#070A1E"), Color.FromHex("#1A1E48"), Color.FromHex("#4A3564"), Color.FromHex("#A0525A"));
         SceneryPainter.Stars(c, 160, 140, 4);
-        SceneryPainter.Sun(c, new Vector2(96, 58), 20, Color.FromHex("#F4F1E0"), Color.FromHex("#B8C8FF").WithAlpha(0.45f));
-        c.Fill(Shape.Circle(new Vector2(104, 54), 17), Color.FromHex("#DCD6C0").WithAlpha(0.5f));
+        SceneryPainter.Moon(c, new Vector2(96, 58), 20);
         SceneryPainter.Clouds(c, 60, 140, Color.FromHex("#3A3A66").WithAlpha(0.8f), 0.35f, 80, 17);
         SceneryPainter.Skyline(c, 214, 36, 92, Brush.Solid(Color.FromHex("#1A1C34")), Color.FromHex("#222540"), Color.FromHex("#FFD27A"), 0.18f, 12, 0.85f);
-        SceneryPainter.Smoke(c, new Vector2(380, 210), 160, 20, Color.FromHex("#2A2430").WithAlpha(0.85f), -0.3f, 33);
-        SceneryPainter.Fire(c, new Vector2(380, 214), 14);
+        SceneryPainter.Smoke(c, new Vector2(390, 244), 200, 22, Color.FromHex("#2A2430").WithAlpha(0.85f), -0.3f, 33);
         SceneryPainter.Skyline(c, 246, 50, 120, Brush.Solid(Color.FromHex("#0C0D1A")), Color.FromHex("#151628"), Color.FromHex("#FFC45A"), 0.3f, 19, 1.15f);
+        SceneryPainter.Fire(c, new Vector2(390, 250), 16);
         c.Fill(Shape.Rect(0, 244, c.Width, 44), Brush.Vertical(244, 288, Color.FromHex("#1A1626"), Color.FromHex("#07060C")));
         foreach (var x in new[] { 70f, 250f, 460f })
         {
@@ -105,7 +104,7 @@ internal static class ModeArt
         c.Fill(Shape.Rect(130, 150, 90, 50).Union(Shape.Rect(250, 160, 120, 40)).Union(Shape.Ellipse(new Vector2(175, 150), 24, 18)), Brush.Vertical(130, 200, Color.FromHex("#EAD0A0"), Color.FromHex("#C09A68")));
         c.Fill(Shape.Rect(170, 166, 12, 18).Union(Shape.Rect(290, 172, 10, 14)).Union(Shape.Rect(330, 172, 10, 14)), Color.FromHex("#4A3420"));
         c.Fill(compound, wall);
-        c.Fill(Shape.RoundRect(230, 206, 40, 34, 18).Intersect(Shape.Rect(230, 206, 40, 34)), Color.FromHex("#3A2818"));
+        c.Fill(Shape.Rect(150, 208, 36, 32).Union(Shape.Ellipse(new Vector2(168, 208), 18, 12)), Color.FromHex("#3A2818"));
         var tower = Shape.Rect(396, 120, 8, 120).Union(Shape.Rect(436, 120, 8, 120)).Union(Shape.Rect(388, 110, 64, 24)).Union(Shape.Polygon(new(382, 112), new(458, 112), new(420, 92)))
             .Union(Shape.Capsule(new Vector2(400, 150), new Vector2(440, 200), 4)).Union(Shape.Capsule(new Vector2(440, 150), new Vector2(400, 200), 4));
         c.Fill(tower, Color.FromHex("#5A4030"));
@@ -204,16 +203,25 @@ internal static class ModeArt
 
     private static void Truck(ArtCanvas c, Vector2 ground, Color color)
     {
-        var bed = Shape.RoundRect(ground.X - 60, ground.Y - 40, 70, 28, 3);
-        var tarp = Shape.RoundRect(ground.X - 60, ground.Y - 56, 70, 22, 8);
-        var cab = Shape.Polygon(new(ground.X + 10, ground.Y - 12), new(ground.X + 10, ground.Y - 42), new(ground.X + 34, ground.Y - 42), new(ground.X + 46, ground.Y - 26), new(ground.X + 48, ground.Y - 12));
-        var wheels = Shape.Circle(ground + new Vector2(-40, -8), 9).Union(Shape.Circle(ground + new Vector2(-16, -8), 9)).Union(Shape.Circle(ground + new Vector2(30, -8), 9));
-        c.Fill(Shape.Ellipse(ground + new Vector2(-6, 0), 60, 5), ArtPalette.Shadow, 4f);
-        c.Fill(bed.Union(tarp).Union(cab).Inflate(1.5f), Color.FromHex("#1A1A10"));
-        c.Fill(tarp, Brush.Vertical(ground.Y - 56, ground.Y - 34, Color.FromHex("#8A8A5A"), Color.FromHex("#5E5E3A")));
-        c.Fill(bed.Union(cab), Brush.Vertical(ground.Y - 42, ground.Y - 12, ArtColor.Lighten(color, 0.15f), ArtColor.Darken(color, 0.3f)));
-        c.Fill(Shape.Polygon(new(ground.X + 16, ground.Y - 38), new(ground.X + 32, ground.Y - 38), new(ground.X + 40, ground.Y - 28), new(ground.X + 16, ground.Y - 28)), Color.FromHex("#9AC0D0"));
+        Vector2 P(float x, float y) => ground + new Vector2(x, y);
+        var tarp = Shape.RoundRect(ground.X - 70, ground.Y - 60, 78, 34, 10).Intersect(Shape.Rect(ground.X - 70, ground.Y - 60, 78, 30));
+        var bed = Shape.Rect(ground.X - 72, ground.Y - 32, 82, 14);
+        var cab = Shape.Polygon(P(12, -18), P(12, -50), P(36, -50), P(42, -34), P(58, -32), P(60, -18));
+        var chassis = Shape.Rect(ground.X - 72, ground.Y - 20, 132, 6);
+        var wheels = Shape.Circle(P(-52, -10), 10).Union(Shape.Circle(P(-28, -10), 10)).Union(Shape.Circle(P(42, -10), 10));
+        var body = tarp.Union(bed).Union(cab).Union(chassis);
+        c.Fill(Shape.Ellipse(P(-6, 0), 72, 5), ArtPalette.Shadow, 4f);
+        c.Fill(body.Union(wheels).Inflate(1.5f), Color.FromHex("#1A1A10"));
+        c.Fill(tarp, Brush.Vertical(ground.Y - 60, ground.Y - 30, Color.FromHex("#9A9466"), Color.FromHex("#6A6440")));
+        for (var x = -58f; x < 8f; x += 16f)
+        {
+            c.Fill(Shape.Rect(ground.X + x, ground.Y - 58, 2, 28), Color.FromHex("#4A4630").WithAlpha(0.7f));
+        }
+
+        c.Fill(bed.Union(cab).Union(chassis), Brush.Vertical(ground.Y - 50, ground.Y - 14, ArtColor.Lighten(color, 0.2f), ArtColor.Darken(color, 0.3f)));
+        c.Fill(Shape.Polygon(P(17, -46), P(33, -46), P(38, -34), P(17, -34)), Brush.Vertical(ground.Y - 46, ground.Y - 34, Color.FromHex("#C8E4F0"), Color.FromHex("#6A94A8")));
+        c.Fill(Shape.Rect(ground.X + 54, ground.Y - 30, 6, 5), Color.FromHex("#FFE9A0"));
         c.Fill(wheels, Color.FromHex("#15150E"));
-        c.Fill(Shape.Circle(ground + new Vector2(-40, -8), 3).Union(Shape.Circle(ground + new Vector2(-16, -8), 3)).Union(Shape.Circle(ground + new Vector2(30, -8), 3)), Color.FromHex("#6A6A5A"));
+        c.Fill(Shape.Circle(P(-52, -10), 4).Union(Shape.Circle(P(-28, -10), 4)).Union(Shape.Circle(P(42, -10), 4)), Color.FromHex("#7A7A66"));
     }
 }

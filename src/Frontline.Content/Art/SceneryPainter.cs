@@ -34,6 +34,20 @@ internal static class SceneryPainter
         c.Fill(Shape.Circle(at, radius), core, 2f);
     }
 
+    /// <summary>A full moon with soft maria and a cool halo.</summary>
+    public static void Moon(ArtCanvas c, Vector2 at, float radius)
+    {
+        c.Glow(at, radius * 5f, Color.FromHex("#9AB0FF").WithAlpha(0.3f));
+        c.Glow(at, radius * 2f, Color.FromHex("#D8E0FF").WithAlpha(0.45f));
+        var disc = Shape.Circle(at, radius);
+        c.Fill(disc, Brush.Radial(at - new Vector2(radius * 0.3f, radius * 0.3f), radius * 1.8f, Color.FromHex("#FFFDF0"), Color.FromHex("#E4E0CC")), 1.5f);
+        var maria = Shape.Circle(at + new Vector2(-radius * 0.3f, -radius * 0.15f), radius * 0.28f)
+            .Union(Shape.Circle(at + new Vector2(radius * 0.25f, radius * 0.3f), radius * 0.22f))
+            .Union(Shape.Circle(at + new Vector2(radius * 0.35f, -radius * 0.35f), radius * 0.14f))
+            .Intersect(disc);
+        c.Fill(maria, Color.FromHex("#B8B4A2").WithAlpha(0.55f), radius * 0.15f);
+    }
+
     public static void Stars(ArtCanvas c, float bottom, int count, int seed)
     {
         var rng = new Random(seed);
@@ -109,14 +123,19 @@ internal static class SceneryPainter
     /// <summary>Fire glow at the foot of a smoke column.</summary>
     public static void Fire(ArtCanvas c, Vector2 at, float size)
     {
-        c.Glow(at, size * 3.5f, Color.FromHex("#FF7A1A").WithAlpha(0.55f));
-        for (var i = 0; i < 5; i++)
+        c.Glow(at, size * 4.5f, Color.FromHex("#FF6A1A").WithAlpha(0.45f));
+        c.Glow(at, size * 2f, Color.FromHex("#FFB040").WithAlpha(0.5f));
+        float[] heights = [0.9f, 1.5f, 1.1f, 2.0f, 1.3f, 1.7f, 0.8f];
+        for (var i = 0; i < heights.Length; i++)
         {
-            var dx = (i - 2) * size * 0.35f;
-            var h = size * (1.4f - (MathF.Abs(i - 2) * 0.3f));
-            var flame = Shape.Polygon(at + new Vector2(dx - (size * 0.3f), 0), at + new Vector2(dx, -h), at + new Vector2(dx + (size * 0.3f), 0)).Inflate(size * 0.06f);
-            c.Fill(flame, Brush.Vertical(at.Y - h, at.Y, Color.FromHex("#FFF2A0"), Color.FromHex("#FF9A2A"), Color.FromHex("#E0401A")), 1.5f);
+            var dx = (i - 3) * size * 0.32f;
+            var h = size * heights[i];
+            var lean = (i % 2 == 0 ? -0.12f : 0.1f) * size;
+            var flame = Shape.Polygon(at + new Vector2(dx - (size * 0.32f), 0), at + new Vector2(dx - (size * 0.12f) + lean, -h * 0.55f), at + new Vector2(dx + lean, -h), at + new Vector2(dx + (size * 0.14f) + lean, -h * 0.5f), at + new Vector2(dx + (size * 0.32f), 0)).Inflate(size * 0.05f);
+            c.Fill(flame, Brush.Vertical(at.Y - h, at.Y, Color.FromHex("#FFE27A").WithAlpha(0.9f), Color.FromHex("#FF8A22"), Color.FromHex("#D8361A")), 1.5f);
         }
+
+        c.Fill(Shape.Ellipse(at - new Vector2(0, size * 0.3f), size * 0.8f, size * 0.4f), Color.FromHex("#FFF6C8").WithAlpha(0.85f), size * 0.3f);
     }
 
     /// <summary>Darkened corners that pull the eye to the middle.</summary>
@@ -158,7 +177,7 @@ internal static class SceneryPainter
     public static Shape Soldier(Vector2 feet, float scale, bool running, bool facingLeft = false)
     {
         Vector2 P(float x, float y) => feet + (new Vector2(facingLeft ? -x : x, y) * scale);
-        var w = 7.5f * scale;
+        var w = 9.5f * scale;
         Shape legs;
         Shape arms;
         if (running)
@@ -173,10 +192,10 @@ internal static class SceneryPainter
         }
 
         var lean = running ? 8f : 2f;
-        var torso = Shape.Capsule(P(0, -48), P(lean, -78), 17f * scale);
+        var torso = Shape.Capsule(P(0, -50), P(lean, -78), 19f * scale).Union(Shape.Capsule(P(-1, -50), P(3, -46), 18f * scale));
         var pack = Shape.Capsule(P(lean - 10, -54), P(lean - 8, -74), 12f * scale);
         var head = Shape.Circle(P(lean + 3, -90), 7.5f * scale);
-        var helmet = Shape.Ellipse(P(lean + 2, -93), 10f * scale, 6.5f * scale);
+        var helmet = Shape.Ellipse(P(lean + 2, -93), 10f * scale, 7f * scale).Union(Shape.Capsule(P(lean - 8, -90), P(lean + 13, -90), 2.5f * scale));
         arms = Shape.Capsule(P(lean, -76), P(lean + 14, -62), 6f * scale).Union(Shape.Capsule(P(lean + 14, -62), P(lean + 24, -68), 5.5f * scale));
         var rifle = Shape.Capsule(P(lean - 4, -62), P(lean + 44, -74), 4.5f * scale).Union(Shape.Capsule(P(lean + 8, -66), P(lean + 10, -56), 4f * scale));
         var boots = Shape.Capsule(running ? P(10, -1) : P(-8, -1), running ? P(18, -1) : P(0, -1), 5f * scale)

@@ -9,11 +9,24 @@ internal static class TalentArt
     public static void Power(ArtCanvas c)
     {
         Tile(c, ArtPalette.Red);
-        var burst = Shape.Star(new Vector2(64, 64), 46, 24, 8, 0.2f);
-        c.Fill(burst, Brush.Radial(new Vector2(64, 64), 46, Color.FromHex("#FFF0A0"), ArtPalette.Orange.WithAlpha(0.9f)));
-        Emblem(c, Shape.Polygon(new(58, 22), new(70, 22), new(72, 30), new(72, 96), new(56, 96), new(56, 30)).Inflate(-2).Inflate(2)
-            .Union(Shape.Ellipse(new Vector2(64, 32), 8, 12).Intersect(Shape.Rect(50, 18, 28, 16)))
-            .Union(Shape.RoundRect(52, 94, 24, 10, 2)), ArtPalette.RedDeep);
+        var m = new Vector2(64, 64);
+        var burst = Shape.Star(m, 50, 26, 9, 0.2f);
+        c.Fill(burst, Brush.Radial(m, 50, Color.FromHex("#FFF6B0"), Color.FromHex("#FFB02E"), ArtPalette.Orange.WithAlpha(0.2f)));
+
+        // A round flying up-right, point first, with speed streaks behind it.
+        const float Turn = MathF.PI / 4f;
+        var tip = Shape.Ellipse(new Vector2(64, 40), 13, 22).Intersect(Shape.Rect(51, 18, 26, 22));
+        var casing = Shape.RoundRect(51, 39, 26, 46, 3);
+        var rim = Shape.RoundRect(48, 84, 32, 8, 2);
+        var round = tip.Union(casing).Union(rim);
+        var streaks = Shape.Capsule(new Vector2(44, 98), new Vector2(44, 116), 5).Union(Shape.Capsule(new Vector2(64, 100), new Vector2(64, 122), 5)).Union(Shape.Capsule(new Vector2(84, 98), new Vector2(84, 116), 5));
+        c.Fill(streaks.Rotate(m, Turn), Color.White.WithAlpha(0.7f));
+        c.Fill(round.Inflate(4).Rotate(m, Turn).Translate(0, 3), ArtPalette.RedDeep.WithAlpha(0.6f), 2f);
+        c.Fill(round.Inflate(3.5f).Rotate(m, Turn), ArtPalette.Ink);
+        c.Fill(tip.Rotate(m, Turn), Brush.Linear(new Vector2(60, 30), new Vector2(100, 60), Color.FromHex("#FFC08A"), Color.FromHex("#C8642C"), Color.FromHex("#7A3414")));
+        c.Fill(casing.Union(rim).Rotate(m, Turn), Brush.Linear(new Vector2(30, 60), new Vector2(80, 100), ArtPalette.GoldLight, ArtPalette.Gold, ArtPalette.GoldDeep));
+        c.Fill(Shape.Rect(56, 44, 5, 36).Rotate(m, Turn), Color.White.WithAlpha(0.55f), 2f);
+        c.Fill(Shape.Rect(51, 38, 26, 3).Rotate(m, Turn), ArtPalette.GoldEdge.WithAlpha(0.7f));
     }
 
     public static void Health(ArtCanvas c)
