@@ -80,11 +80,13 @@ public static class Effects
     public static void Radio(float[] buffer)
     {
         ArgumentNullException.ThrowIfNull(buffer);
+        // Drive first, then band-limit, so the distortion's new harmonics are filtered too.
         var hp = Biquad.HighPass(350f, 0.9f);
-        var lp = Biquad.LowPass(3200f, 0.9f);
+        var lp1 = Biquad.LowPass(3200f, 0.9f);
+        var lp2 = Biquad.LowPass(3600f, 0.7f);
         for (var i = 0; i < buffer.Length; i++)
         {
-            buffer[i] = MathF.Tanh(lp.Process(hp.Process(buffer[i])) * 2.5f);
+            buffer[i] = lp2.Process(lp1.Process(hp.Process(MathF.Tanh(buffer[i] * 2.5f))));
         }
     }
 }

@@ -40,7 +40,7 @@ internal static class MusicLoops
                 Instruments.Pad(b, t0, n, Bar - 0.1f, 0.1f, wrap: true);
             }
 
-            Instruments.Bass(b, t0, root, Beat * 1.4f, 0.45f, 0.2f, wrap: true);
+            Instruments.Bass(b, t0, root, Beat * 1.4f, 0.36f, 0.2f, wrap: true);
             Instruments.Bass(b, t0 + (Beat * 1.5f), root, Beat * 0.45f, 0.3f, 0.2f, wrap: true);
             Instruments.Bass(b, t0 + (Beat * 2f), root + 7, Beat * 1.4f, 0.35f, 0.2f, wrap: true);
             Instruments.Bass(b, t0 + (Beat * 3.5f), root + 12, Beat * 0.45f, 0.25f, 0.2f, wrap: true);
@@ -51,7 +51,7 @@ internal static class MusicLoops
             {
                 var k = pattern[e];
                 var note = chord[k % 3] + (12 * (k / 3)) + 12;
-                Synth.Pluck(b, t0 + (e * Beat / 2f), Beat * 1.5f, Synth.Midi(note), e % 2 == 0 ? 0.16f : 0.11f, 0.35f, rng, wrap: true);
+                Synth.Pluck(b, t0 + (e * Beat / 2f), Beat * 1.5f, Synth.Midi(note), e % 2 == 0 ? 0.22f : 0.15f, 0.35f, rng, wrap: true);
             }
 
             Instruments.Kick(b, t0, 0.45f, wrap: true);
