@@ -52,6 +52,25 @@ public static class ArtPreviewScene
             Tile(root, small[i], new Vector2(x, y), new Vector2(cellW, cellH));
         }
 
+        // The frames as the interface uses them: nine-sliced to a wide shape, in the grid's free cells.
+        var free = (rows * Columns) - small.Count;
+        if (free >= 4)
+        {
+            var origin = new Vector2((small.Count % Columns) * cellW, (rows - 1) * cellH);
+            var width = (free * cellW) - Gap;
+            Sliced(root, SpriteNames.PanelDark, origin + new Vector2(Gap, Gap), new Vector2(width - Gap, cellH - (Gap * 2f)), 1f);
+            var button = new Vector2((width - (Gap * 5f)) / 4f, 40f);
+            string[] buttons = [SpriteNames.Button, SpriteNames.ButtonGreen, SpriteNames.ButtonRed, SpriteNames.ButtonGold];
+            for (var i = 0; i < buttons.Length; i++)
+            {
+                Sliced(root, buttons[i], origin + new Vector2((Gap * 2f) + (i * (button.X + Gap)), Gap * 3f), button, 1f);
+            }
+
+            var bar = new Vector2(width - (Gap * 6f), 18f);
+            Sliced(root, SpriteNames.BarBack, origin + new Vector2(Gap * 3f, cellH - 32f), bar, 1f);
+            Sliced(root, SpriteNames.BarFill, origin + new Vector2(Gap * 3f, cellH - 32f), new Vector2(bar.X * 0.7f, bar.Y), 1f).Color = Color.FromHex("#5BE05A");
+        }
+
         var largeW = ReferenceWidth / Math.Max(large.Count, 1);
         for (var i = 0; i < large.Count; i++)
         {
@@ -76,6 +95,15 @@ public static class ArtPreviewScene
         label.RaycastTarget = false;
         label.Shadow = true;
         Place(label.RectTransform, topLeft + new Vector2(0, size.Y - LabelHeight - Gap), new Vector2(size.X, LabelHeight));
+    }
+
+    private static Image Sliced(Transform root, string name, Vector2 topLeft, Vector2 size, float alpha)
+    {
+        var image = Picture("Sliced " + name, root, SpriteLibrary.Get(name), Color.White.WithAlpha(alpha));
+        image.Type = ImageType.Sliced;
+        image.RaycastTarget = false;
+        Place(image.RectTransform, topLeft, size);
+        return image;
     }
 
     private static Image Picture(string name, Transform parent, Sprite? sprite, Color color)
