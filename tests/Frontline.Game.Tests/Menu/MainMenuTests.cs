@@ -59,14 +59,27 @@ public class MainMenuTests
         Assert.Equal(0.3f, menu.musicSlider!.Value);
     }
 
-    [Fact]
-    public void LeftOverAdFlag_IsClearedAtStart_WithOrWithoutAnAdController()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void LeftOverAdFlag_IsCleared_AndTheMenuWorks_WithOrWithoutAnAdController(bool withAdController)
     {
         using var host = MenuWorld.Boot();
+        if (withAdController)
+        {
+            var controller = new GameObject("AdController").AddComponent<AdController>();
+            EngineObject.DontDestroyOnLoad(controller);
+            AdController.instance = controller;
+        }
+
         currentSceneChangeDetails.ShowAd = true;
         host.Step(ProfileWorld.Frame);
-
         Assert.False(currentSceneChangeDetails.ShowAd);
+
+        OpenMode(host, "WarFareCard");
+        host.Click(Canvas + "LevelsPanel/LevelsHolder/Level1");
+        Assert.True(host.StepUntil(() => host.Scenes.ActiveSceneName == "Loading", 1.0, ProfileWorld.Frame));
+        Assert.DoesNotContain(host.Log.Lines, l => l.Level == LogLevel.Error);
     }
 
     [Theory]
