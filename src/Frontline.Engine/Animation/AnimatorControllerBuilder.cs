@@ -20,7 +20,7 @@ public sealed class AnimatorControllerBuilder
     private readonly string _name;
     private readonly List<AnimatorState> _states = [];
     private readonly List<AnimatorParameter> _parameters = [];
-    private readonly List<(string? From, string To, AnimatorTransitionBuilder Spec)> _transitions = [];
+    private readonly List<(string? From, string To, AnimatorTransitionBuilder Recipe)> _transitions = [];
     private string? _defaultState;
 
     public AnimatorControllerBuilder(string name)
@@ -110,7 +110,7 @@ public sealed class AnimatorControllerBuilder
             fromState[i] = [];
         }
 
-        foreach (var (from, to, spec) in _transitions)
+        foreach (var (from, to, recipe) in _transitions)
         {
             var where = $"Controller '{_name}', transition {from ?? "(any state)"} -> {to}";
             var fromIndex = -1;
@@ -124,10 +124,10 @@ public sealed class AnimatorControllerBuilder
                 throw new InvalidOperationException($"{where}: no state named '{to}'.");
             }
 
-            var conditions = new AnimatorCondition[spec.Conditions.Count];
+            var conditions = new AnimatorCondition[recipe.Conditions.Count];
             for (var c = 0; c < conditions.Length; c++)
             {
-                var (name, mode, threshold, expected) = spec.Conditions[c];
+                var (name, mode, threshold, expected) = recipe.Conditions[c];
                 if (!parameterIndex.TryGetValue(name, out var p))
                 {
                     throw new InvalidOperationException($"{where}: no parameter named '{name}'.");
@@ -141,12 +141,12 @@ public sealed class AnimatorControllerBuilder
                 conditions[c] = new AnimatorCondition(p, mode, threshold);
             }
 
-            if (conditions.Length == 0 && spec.ExitTimeValue is null)
+            if (conditions.Length == 0 && recipe.ExitTimeValue is null)
             {
                 throw new InvalidOperationException($"{where}: needs a condition or an exit time, or it would fire every frame.");
             }
 
-            var transition = new AnimatorTransition(fromIndex, toIndex, conditions, spec.ExitTimeValue, spec.DurationValue, spec.SelfAllowed);
+            var transition = new AnimatorTransition(fromIndex, toIndex, conditions, recipe.ExitTimeValue, recipe.DurationValue, recipe.SelfAllowed);
             if (fromIndex < 0)
             {
                 anyState.Add(transition);
@@ -177,9 +177,9 @@ public sealed class AnimatorControllerBuilder
     {
         ArgumentException.ThrowIfNullOrEmpty(to);
         ArgumentNullException.ThrowIfNull(configure);
-        var spec = new AnimatorTransitionBuilder();
-        configure(spec);
-        _transitions.Add((from, to, spec));
+        var recipe = new AnimatorTransitionBuilder();
+        configure(recipe);
+        _transitions.Add((from, to, recipe));
         return this;
     }
 }
