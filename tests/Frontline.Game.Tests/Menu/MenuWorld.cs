@@ -1,6 +1,5 @@
 using System.Numerics;
 using Frontline.Content;
-using Frontline.Content.Menu;
 using Frontline.Engine;
 
 namespace Frontline.Game.Tests;
@@ -13,7 +12,6 @@ internal static class MenuWorld
     {
         var host = ProfileWorld.Create();
         ContentRegistry.RegisterAll(host);
-        host.Scenes.Register(SceneNames.GameUI, MainMenuContent.Build);
         profile?.Invoke();
         host.Boot(SceneNames.GameUI);
         return host;
