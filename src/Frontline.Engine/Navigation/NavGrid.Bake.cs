@@ -5,7 +5,7 @@ namespace Frontline.Engine;
 public sealed partial class NavGrid
 {
     /// <summary>Most cells a bake may make; a bigger grid is a mistake in the bounds or cell size.</summary>
-    public const int MaxCells = 16 * 1024 * 1024;
+    public const int MaxCells = 4 * 1024 * 1024;
 
     /// <summary>Steepest floor an agent walks on, in degrees.</summary>
     public const float DefaultMaxSlope = 45f;
@@ -130,6 +130,80 @@ public sealed partial class NavGrid
         CopyKept(raw, keep);
         LinkNodes();
         LabelComponents();
+        BakeJumps();
+    }
+
+    /// <summary>
+    /// For every node and direction, where a run in that direction first meets a jump point
+    /// (straight: a side opens that was closed one node back; diagonal: a straight run from
+    /// there meets one), and how many steps away; or, with no jump point, how many nodes the
+    /// run has before it ends. Path searches then skip straight over open ground.
+    /// </summary>
+    private void BakeJumps()
+    {
+        var n = _height.Length;
+        _jumpNode = new int[n * 8];
+        _jumpLength = new int[n * 8];
+        Array.Fill(_jumpLength, int.MinValue);
+        var chain = new Stack<int>();
+        for (var dir = 0; dir < 8; dir++)
+        {
+            for (var node = 0; node < n; node++)
+            {
+                ResolveJump(node, dir, chain);
+            }
+        }
+    }
+
+    private void ResolveJump(int node, int dir, Stack<int> chain)
+    {
+        var cur = node;
+        while (_jumpLength[(cur * 8) + dir] == int.MinValue)
+        {
+            var index = (cur * 8) + dir;
+            var next = _links[index];
+            if (next < 0)
+            {
+                _jumpNode[index] = -1;
+                _jumpLength[index] = 0;
+                break;
+            }
+
+            if (IsJumpPoint(cur, next, dir))
+            {
+                _jumpNode[index] = next;
+                _jumpLength[index] = 1;
+                break;
+            }
+
+            chain.Push(cur);
+            cur = next;
+        }
+
+        while (chain.TryPop(out var p))
+        {
+            var index = (p * 8) + dir;
+            var nextIndex = (_links[index] * 8) + dir;
+            _jumpNode[index] = _jumpNode[nextIndex];
+            _jumpLength[index] = _jumpLength[nextIndex] + 1;
+        }
+    }
+
+    /// <summary>Whether <paramref name="next"/>, reached from <paramref name="prev"/> along <paramref name="dir"/>, is a jump point.</summary>
+    private bool IsJumpPoint(int prev, int next, int dir)
+    {
+        if (dir < 4)
+        {
+            var sideA = dir is 0 or 2 ? 1 : 0;
+            var sideB = sideA + 2;
+            return (_links[(next * 8) + sideA] >= 0 && _links[(prev * 8) + sideA] < 0)
+                || (_links[(next * 8) + sideB] >= 0 && _links[(prev * 8) + sideB] < 0);
+        }
+
+        // Straight runs are baked first, so a diagonal can ask them.
+        var xDir = DirX[dir] > 0 ? 0 : 2;
+        var zDir = DirZ[dir] > 0 ? 1 : 3;
+        return _jumpNode[(next * 8) + xDir] >= 0 || _jumpNode[(next * 8) + zDir] >= 0;
     }
 
     private void Assign(int[] cellStart, float[] heights)
@@ -137,11 +211,15 @@ public sealed partial class NavGrid
         _cellStart = cellStart;
         _height = heights;
         _cellOf = new int[heights.Length];
+        _nodeX = new int[heights.Length];
+        _nodeZ = new int[heights.Length];
         for (var cell = 0; cell < cellStart.Length - 1; cell++)
         {
             for (var n = cellStart[cell]; n < cellStart[cell + 1]; n++)
             {
                 _cellOf[n] = cell;
+                _nodeX[n] = cell % Width;
+                _nodeZ[n] = cell / Width;
             }
         }
     }

@@ -7,6 +7,8 @@ public sealed partial class NavGrid
     /// <summary>Weight on the distance estimate: a hair above 1 breaks ties towards the goal, so open ground is crossed without flooding it.</summary>
     private const float HeuristicWeight = 1.001f;
 
+    private const float Sqrt2 = 1.41421356f;
+
     private float[] _g = [];
     private int[] _parent = [];
     private int[] _stamp = [];
@@ -16,15 +18,23 @@ public sealed partial class NavGrid
     private float[] _heapKey = new float[256];
     private int _heapCount;
     private readonly List<int> _nodePath = [];
+    private int _goal;
 
     /// <summary>
-    /// The shortest path from <paramref name="from"/> to <paramref name="to"/> (A* over the links,
-    /// then straightened where a straight walk stays on the grid). The start must lie within
-    /// <see cref="SnapDistance"/> of the grid. When <paramref name="to"/> cannot be reached
-    /// the path ends at the reachable point nearest to it (status partial). Returns false, with
-    /// status invalid, when there is no start.
+    /// The shortest path from <paramref name="from"/> to <paramref name="to"/>, then straightened
+    /// where a straight walk stays on the grid. The start must lie within
+    /// <see cref="SnapDistance"/> of the grid. When <paramref name="to"/> cannot be reached the
+    /// path ends at the reachable point nearest to it (status partial). Returns false, with
+    /// status invalid, when there is no start. Path length counts horizontal distance.
     /// </summary>
-    public bool CalculatePath(Vector3 from, Vector3 to, NavMeshPath path)
+    public bool CalculatePath(Vector3 from, Vector3 to, NavMeshPath path) => CalculatePath(from, to, path, jumpPoints: true);
+
+    /// <summary>
+    /// <paramref name="jumpPoints"/> picks the search: jump points (the default; it skips the
+    /// interior of straight runs) or plain A* over every link, which finds paths of the same
+    /// length and serves as the reference.
+    /// </summary>
+    internal bool CalculatePath(Vector3 from, Vector3 to, NavMeshPath path, bool jumpPoints)
     {
         ArgumentNullException.ThrowIfNull(path);
         var corners = path.CornerList;
@@ -49,7 +59,7 @@ public sealed partial class NavGrid
             goal = Nearest(to, float.PositiveInfinity, component, out goalPoint);
         }
 
-        if (goal < 0 || !Search(start, goal))
+        if (goal < 0 || !Search(start, goal, jumpPoints))
         {
             return false;
         }
@@ -59,8 +69,14 @@ public sealed partial class NavGrid
         return true;
     }
 
-    /// <summary>A* from <paramref name="start"/> to <paramref name="goal"/>; leaves the node chain in <see cref="_nodePath"/>.</summary>
-    private bool Search(int start, int goal)
+    /// <summary>Horizontal length of the last search's node chain (before straightening).</summary>
+    internal float LastSearchLength { get; private set; }
+
+    /// <summary>Nodes taken from the open list by the last search.</summary>
+    internal int LastSearchExpansions { get; private set; }
+
+    /// <summary>Searches from <paramref name="start"/> to <paramref name="goal"/>; leaves the chain of turning nodes in <see cref="_nodePath"/>.</summary>
+    private bool Search(int start, int goal, bool jumpPoints)
     {
         EnsureScratch();
         if (++_generation == int.MaxValue)
@@ -71,16 +87,14 @@ public sealed partial class NavGrid
         }
 
         var gen = _generation;
-        var goalCell = _cellOf[goal];
-        var gx = goalCell % Width;
-        var gz = goalCell / Width;
+        _goal = goal;
         _heapCount = 0;
         _g[start] = 0f;
         _parent[start] = -1;
         _stamp[start] = gen;
-        HeapPush(start, Estimate(start, gx, gz));
-        var diagonal = CellSize * MathF.Sqrt(2f);
+        HeapPush(start, Estimate(start, goal));
         var found = false;
+        var expansions = 0;
         while (_heapCount > 0)
         {
             var node = HeapPop();
@@ -90,36 +104,31 @@ public sealed partial class NavGrid
             }
 
             _closed[node] = gen;
+            expansions++;
             if (node == goal)
             {
                 found = true;
                 break;
             }
 
-            var g = _g[node];
-            var h = _height[node];
-            var baseIndex = node * 8;
-            for (var dir = 0; dir < 8; dir++)
+            if (jumpPoints)
             {
-                var m = _links[baseIndex + dir];
-                if (m < 0 || _closed[m] == gen)
+                ExpandJumps(node);
+            }
+            else
+            {
+                for (var dir = 0; dir < 8; dir++)
                 {
-                    continue;
+                    var m = _links[(node * 8) + dir];
+                    if (m >= 0)
+                    {
+                        Relax(node, m, dir < 4 ? CellSize : CellSize * Sqrt2);
+                    }
                 }
-
-                var ng = g + (dir < 4 ? CellSize : diagonal) + MathF.Abs(_height[m] - h);
-                if (_stamp[m] == gen && ng >= _g[m])
-                {
-                    continue;
-                }
-
-                _stamp[m] = gen;
-                _g[m] = ng;
-                _parent[m] = node;
-                HeapPush(m, ng + Estimate(m, gx, gz));
             }
         }
 
+        LastSearchExpansions = expansions;
         _nodePath.Clear();
         if (!found)
         {
@@ -132,19 +141,161 @@ public sealed partial class NavGrid
         }
 
         _nodePath.Reverse();
+        LastSearchLength = _g[goal];
         return true;
     }
 
-    /// <summary>Octile distance between cells, a lower bound of the walk.</summary>
-    private float Estimate(int node, int gx, int gz)
+    private void Relax(int from, int to, float cost)
     {
-        var cell = _cellOf[node];
-        var dx = Math.Abs((cell % Width) - gx);
-        var dz = Math.Abs((cell / Width) - gz);
-        var lo = Math.Min(dx, dz);
-        var hi = Math.Max(dx, dz);
-        return ((hi - lo) + (lo * 1.41421356f)) * CellSize * HeuristicWeight;
+        var gen = _generation;
+        if (_closed[to] == gen)
+        {
+            return;
+        }
+
+        var ng = _g[from] + cost;
+        if (_stamp[to] == gen && ng >= _g[to])
+        {
+            return;
+        }
+
+        _stamp[to] = gen;
+        _g[to] = ng;
+        _parent[to] = from;
+        HeapPush(to, ng + Estimate(to, _goal));
     }
+
+    /// <summary>
+    /// Jump-point expansion for eight-way moves that never cut corners: from the node, look only
+    /// in the directions its arrival leaves open, and run along each until a node where the way
+    /// widens (or the goal); only those nodes enter the open list.
+    /// </summary>
+    private void ExpandJumps(int node)
+    {
+        var parent = _parent[node];
+        if (parent < 0)
+        {
+            for (var dir = 0; dir < 8; dir++)
+            {
+                TryJump(node, dir);
+            }
+
+            return;
+        }
+
+        var dx = Math.Sign(_nodeX[node] - _nodeX[parent]);
+        var dz = Math.Sign(_nodeZ[node] - _nodeZ[parent]);
+        var xDir = dx > 0 ? 0 : 2;
+        var zDir = dz > 0 ? 1 : 3;
+        if (dx != 0 && dz != 0)
+        {
+            TryJump(node, xDir);
+            TryJump(node, zDir);
+            TryJump(node, Diagonal(dx, dz));
+            return;
+        }
+
+        // Straight arrival: ahead, both sides, and the two forward diagonals.
+        var ahead = dx != 0 ? xDir : zDir;
+        TryJump(node, ahead);
+        if (dx != 0)
+        {
+            TryJump(node, 1);
+            TryJump(node, 3);
+            TryJump(node, Diagonal(dx, 1));
+            TryJump(node, Diagonal(dx, -1));
+        }
+        else
+        {
+            TryJump(node, 0);
+            TryJump(node, 2);
+            TryJump(node, Diagonal(1, dz));
+            TryJump(node, Diagonal(-1, dz));
+        }
+    }
+
+    private void TryJump(int node, int dir)
+    {
+        if (_links[(node * 8) + dir] < 0)
+        {
+            return;
+        }
+
+        var jump = dir < 4 ? JumpStraight(node, dir) : JumpDiagonal(node, dir);
+        if (jump >= 0)
+        {
+            Relax(node, jump, OctileDistance(node, jump));
+        }
+    }
+
+    /// <summary>The baked jump point of a straight run, or the goal when the run passes it first.</summary>
+    private int JumpStraight(int node, int dir)
+    {
+        var index = (node * 8) + dir;
+        var length = _jumpLength[index];
+        var x = _nodeX[node];
+        var z = _nodeZ[node];
+        var gx = _nodeX[_goal];
+        var gz = _nodeZ[_goal];
+        var steps = dir switch
+        {
+            0 => gz == z ? gx - x : 0,
+            1 => gx == x ? gz - z : 0,
+            2 => gz == z ? x - gx : 0,
+            _ => gx == x ? z - gz : 0,
+        };
+        if (steps > 0 && steps <= length && Walk(node, dir, steps) == _goal)
+        {
+            return _goal;
+        }
+
+        return _jumpNode[index];
+    }
+
+    /// <summary>
+    /// The baked jump point of a diagonal run; or, when the run crosses the goal's row or column
+    /// first, the node where it does (a straight run from there may reach the goal).
+    /// </summary>
+    private int JumpDiagonal(int node, int dir)
+    {
+        var index = (node * 8) + dir;
+        var length = _jumpLength[index];
+        var ax = (_nodeX[_goal] - _nodeX[node]) * DirX[dir];
+        var az = (_nodeZ[_goal] - _nodeZ[node]) * DirZ[dir];
+        if (ax > 0 && az > 0)
+        {
+            var steps = Math.Min(ax, az);
+            if (steps <= length)
+            {
+                return Walk(node, dir, steps);
+            }
+        }
+
+        return _jumpNode[index];
+    }
+
+    private int Walk(int node, int dir, int steps)
+    {
+        for (var i = 0; i < steps && node >= 0; i++)
+        {
+            node = _links[(node * 8) + dir];
+        }
+
+        return node;
+    }
+
+    private static int Diagonal(int dx, int dz) => dx > 0 ? (dz > 0 ? 4 : 7) : (dz > 0 ? 5 : 6);
+
+    private float OctileDistance(int a, int b)
+    {
+        var dx = Math.Abs(_nodeX[a] - _nodeX[b]);
+        var dz = Math.Abs(_nodeZ[a] - _nodeZ[b]);
+        var lo = Math.Min(dx, dz);
+        return ((Math.Max(dx, dz) - lo) + (lo * Sqrt2)) * CellSize;
+    }
+
+    /// <summary>Octile distance between cells, a lower bound of the walk.</summary>
+    private float Estimate(int node, int goal) => OctileDistance(node, goal) * HeuristicWeight;
 
     /// <summary>
     /// Turns the node chain into corners: from each corner, the farthest later node a straight

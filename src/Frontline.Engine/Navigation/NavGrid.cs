@@ -22,6 +22,10 @@ public sealed partial class NavGrid
     private int[] _cellOf = [];
     private int[] _links = [];
     private int[] _component = [];
+    private int[] _jumpNode = [];
+    private int[] _jumpLength = [];
+    private int[] _nodeX = [];
+    private int[] _nodeZ = [];
 
     private NavGrid(Bounds bounds, float cellSize, float agentRadius, float agentHeight, float stepHeight)
     {

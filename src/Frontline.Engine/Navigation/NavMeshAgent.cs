@@ -25,6 +25,9 @@ public sealed class NavMeshAgent : Component
 
     private const float ArriveEpsilon = 1e-3f;
 
+    /// <summary>Facing this close (degrees) to the walking direction counts as facing it.</summary>
+    private const float FacingTolerance = 0.01f;
+
     /// <summary>A turning point counts as passed this close, or once the agent is beyond it along its segment.</summary>
     private const float CornerReach = 0.1f;
 
@@ -265,6 +268,12 @@ public sealed class NavMeshAgent : Component
         {
             TurnTowards(_velocity, dt);
         }
+
+        // Our own moves are not teleports: no need to look for the node again.
+        if (_node >= 0)
+        {
+            _nodeVersion = Transform.Version;
+        }
     }
 
     private void AdvanceCorners(Vector3 pos)
@@ -312,13 +321,14 @@ public sealed class NavMeshAgent : Component
         var agents = world.Agents;
         for (var i = 0; i < agents.Count; i++)
         {
+            // Registered agents are live; their last known feet positions are enough here.
             var other = agents[i];
-            if (other == this || !other.IsActiveAndEnabled)
+            if (ReferenceEquals(other, this))
             {
                 continue;
             }
 
-            var offset = MathUtil.Flat(pos - other.Transform.Position);
+            var offset = MathUtil.Flat(pos - other._position);
             var reach = Radius + other.Radius;
             var d2 = offset.LengthSquared();
             if (d2 >= reach * reach)
@@ -380,6 +390,11 @@ public sealed class NavMeshAgent : Component
 
         var yaw = MathF.Atan2(flat.X, flat.Z) * MathUtil.Rad2Deg;
         var current = Quat.Yaw(Transform.Rotation);
+        if (MathF.Abs(MathUtil.DeltaAngle(current, yaw)) < FacingTolerance)
+        {
+            return;
+        }
+
         var next = MathUtil.MoveTowardsAngle(current, yaw, MathF.Max(AngularSpeed, 0f) * dt);
         Transform.Rotation = Quat.FromYawPitch(next, 0f);
     }

@@ -11,6 +11,7 @@ namespace Frontline.Engine;
 /// <see cref="SwingLimit"/> degrees; the pose when the joint joins the simulation is its rest
 /// pose. Values are read when the joint joins the simulation (enable it again to apply changes).
 /// The two joined bodies do not collide with each other unless <see cref="EnableCollision"/>.
+/// A little joint friction lets limbs come to rest against their limits.
 /// </summary>
 public sealed class CharacterJoint : Component
 {
@@ -40,6 +41,7 @@ public sealed class CharacterJoint : Component
     internal BallSocket? Socket;
     internal ConeLimit? Cone;
     internal TwistAngle? Twist;
+    internal AngularMotor[]? Friction;
     internal Rigidbody? BoundBody;
     internal Rigidbody? BoundConnected;
     internal int WorldIndex = -1;

@@ -215,9 +215,10 @@ public sealed partial class PhysicsWorld
 
     private static bool ObjectListens(GameObject go, PhysicsEventKind kind)
     {
-        foreach (var comp in go.Components)
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            var info = comp.TypeInfo;
+            var info = components[i].TypeInfo;
             var has = kind switch
             {
                 PhysicsEventKind.TriggerEnter => info.HasTriggerEnter,

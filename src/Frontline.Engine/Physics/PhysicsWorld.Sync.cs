@@ -44,6 +44,14 @@ public sealed partial class PhysicsWorld
             }
             else
             {
+                if (rb.KinematicMoving)
+                {
+                    // Not moved since the last step: stand still.
+                    body.Velocity = JVector.Zero;
+                    body.AngularVelocity = JVector.Zero;
+                    rb.KinematicMoving = false;
+                }
+
                 continue;
             }
 
@@ -184,8 +192,6 @@ public sealed partial class PhysicsWorld
     {
         var body = rb.Body!;
         var target = position + Vector3.Transform(rb.CenterOfMassLocal, rotation);
-        rb.KinematicTargetPosition = target;
-        rb.KinematicTargetRotation = rotation;
         Vector3 current = body.Position;
         var delta = target - current;
         if (delta.Length() > KinematicTeleportDistance)
@@ -254,16 +260,7 @@ public sealed partial class PhysicsWorld
 
             if (rb.IsKinematic)
             {
-                if (rb.KinematicMoving)
-                {
-                    // Land exactly on the target and stand still until the transform moves again.
-                    body.Position = rb.KinematicTargetPosition;
-                    body.Orientation = rb.KinematicTargetRotation;
-                    body.Velocity = JVector.Zero;
-                    body.AngularVelocity = JVector.Zero;
-                    rb.KinematicMoving = false;
-                }
-
+                // The step carried it onto its target; it stops at the next step unless moved again.
                 continue;
             }
 

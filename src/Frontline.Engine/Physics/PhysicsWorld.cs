@@ -25,9 +25,9 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
     private const int SubstepCount = 2;
 
     /// <summary>Solver and relaxation iterations per sub-step.</summary>
-    private const int SolverIterations = 8;
+    private const int SolverIterations = 6;
 
-    private const int RelaxationIterations = 4;
+    private const int RelaxationIterations = 2;
 
     private readonly GameHost _host;
     private readonly JWorld _world;
@@ -451,9 +451,11 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
     {
         for (var t = c.Transform; t is not null; t = t.Parent)
         {
-            foreach (var comp in t.GameObject.Components)
+            // Indexed: a foreach over the read-only list would allocate an enumerator per call.
+            var components = t.GameObject.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (comp is Rigidbody rb && rb.IsActiveAndEnabled)
+                if (components[i] is Rigidbody rb && rb.IsActiveAndEnabled)
                 {
                     return rb;
                 }
@@ -847,6 +849,19 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         var high = MathF.Max(j.LowTwistLimit, j.HighTwistLimit);
         j.Twist = _world.CreateConstraint<Jitter2.Dynamics.Constraints.TwistAngle>(other, own.Body);
         j.Twist.Initialize(axis, axis, Jitter2.Dynamics.Constraints.AngularLimit.FromDegree(Math.Clamp(low, -179f, 179f), Math.Clamp(high, -179f, 179f)));
+        // Joint friction: a weak brake on relative turning in all three axes, so a limb held
+        // against its limit by gravity settles instead of rattling there.
+        var friction = JointFrictionPerKilogram * MathF.Min(own.Mass, connected?.Mass ?? own.Mass);
+        j.Friction = new Jitter2.Dynamics.Constraints.AngularMotor[3];
+        for (var k = 0; k < 3; k++)
+        {
+            var motor = _world.CreateConstraint<Jitter2.Dynamics.Constraints.AngularMotor>(other, own.Body);
+            motor.Initialize(k == 0 ? Vector3.UnitX : k == 1 ? Vector3.UnitY : Vector3.UnitZ);
+            motor.TargetVelocity = 0f;
+            motor.MaximumTorque = friction;
+            j.Friction[k] = motor;
+        }
+
         j.BoundBody = own;
         j.BoundConnected = connected;
         if (connected is not null && !j.EnableCollision)
@@ -861,11 +876,24 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
     /// <summary>Smallest swing cone the solver accepts, in degrees.</summary>
     private const float MinSwingDegrees = 1f;
 
+    /// <summary>Joint friction torque in N·m per kilogram of the lighter body: enough to stop a limb rattling, too little to stiffen a fall.</summary>
+    private const float JointFrictionPerKilogram = 0.1f;
+
     private void UnbindJoint(CharacterJoint j)
     {
         RemoveConstraint(j.Socket);
         RemoveConstraint(j.Cone);
         RemoveConstraint(j.Twist);
+        if (j.Friction is not null)
+        {
+            foreach (var m in j.Friction)
+            {
+                RemoveConstraint(m);
+            }
+
+            j.Friction = null;
+        }
+
         j.Socket = null;
         j.Cone = null;
         j.Twist = null;

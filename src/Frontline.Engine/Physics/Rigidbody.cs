@@ -25,6 +25,9 @@ public sealed class Rigidbody : Component
     private Vector3 _pendingForce;
     private Vector3 _pendingTorque;
 
+    /// <summary>Least share of spin lost per step (the simulation's own default), so jointed limbs stop rattling between their limits and the body can sleep.</summary>
+    private const float MinAngularDamping = 0.005f;
+
     /// <summary>Inertia of a body not yet simulated: a solid ball of half a metre (2/5 m r²).</summary>
     private const float DefaultInertiaPerMass = 0.1f;
 
@@ -38,8 +41,6 @@ public sealed class Rigidbody : Component
     internal bool ShapesDirty;
     internal int SyncedVersion = int.MinValue;
     internal bool KinematicMoving;
-    internal Vector3 KinematicTargetPosition;
-    internal Quaternion KinematicTargetRotation = Quaternion.Identity;
     internal bool HasMoveTarget;
     internal Vector3 MoveTargetPosition;
     internal Quaternion MoveTargetRotation = Quaternion.Identity;
@@ -399,7 +400,7 @@ public sealed class Rigidbody : Component
             return;
         }
 
-        Body.Damping = (StepFactor(_drag), StepFactor(_angularDrag));
+        Body.Damping = (StepFactor(_drag), MathF.Max(StepFactor(_angularDrag), MinAngularDamping));
     }
 
     private static float StepFactor(float drag)

@@ -70,6 +70,43 @@ public sealed class NavGridTests
     }
 
     [Fact]
+    public void JumpPointSearch_FindsPathsAsShortAsPlainAStar()
+    {
+        using var host = TestHost.Create();
+        Floor(40f);
+        var rng = new Random(4);
+        for (var i = 0; i < 40; i++)
+        {
+            var size = i % 3 == 0 ? new Vector3(4f + (float)(rng.NextDouble() * 6), 2, 0.3f) : new Vector3(1f + (float)(rng.NextDouble() * 3), 2, 1f + (float)(rng.NextDouble() * 3));
+            var wall = Box("Obstacle", new Vector3((float)(rng.NextDouble() * 36) - 18, 1, (float)(rng.NextDouble() * 36) - 18), size);
+            wall.Transform.Rotation = Quat.Euler(0, (float)(rng.NextDouble() * 180), 0);
+        }
+
+        var grid = NavMeshBuilder.Bake(new Bounds(new Vector3(0, 1.5f, 0), new Vector3(40, 5, 40)), 0.3f, 1.8f, 0.4f, 0.25f);
+        var path = new NavMeshPath();
+        var compared = 0;
+        for (var i = 0; i < 60; i++)
+        {
+            var from = new Vector3((float)(rng.NextDouble() * 38) - 19, 0, (float)(rng.NextDouble() * 38) - 19);
+            var to = new Vector3((float)(rng.NextDouble() * 38) - 19, 0, (float)(rng.NextDouble() * 38) - 19);
+            if (!grid.CalculatePath(from, to, path, jumpPoints: false))
+            {
+                continue;
+            }
+
+            var plain = grid.LastSearchLength;
+            var plainExpansions = grid.LastSearchExpansions;
+            Assert.True(grid.CalculatePath(from, to, path, jumpPoints: true));
+            Assert.Equal(plain, grid.LastSearchLength, 0.01f + (plain * 0.002f));
+            Assert.True(grid.LastSearchExpansions <= plainExpansions);
+            Assert.True(CornersClear(path));
+            compared++;
+        }
+
+        Assert.True(compared > 30);
+    }
+
+    [Fact]
     public void StartOffTheGrid_GivesNoPath()
     {
         using var host = TestHost.Create();

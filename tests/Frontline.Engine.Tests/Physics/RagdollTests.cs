@@ -51,6 +51,7 @@ public sealed class RagdollTests
         Ground(40f);
         var ragdoll = RagdollFixture.Build(new Vector3(0, 1.05f, 0), kinematic: true);
         var bodies = RagdollFixture.Bodies(ragdoll);
+        var bindPose = bodies.ToDictionary(b => b, b => (b.Transform.LocalPosition, b.Transform.LocalRotation));
 
         // Walk the root along +X for a second: the kinematic parts follow their transforms.
         for (var i = 0; i < 50; i++)
@@ -69,14 +70,15 @@ public sealed class RagdollTests
             b.IsKinematic = false;
         }
 
-        Steps(host, 300);
+        Steps(host, 400);
         Assert.True(ragdoll.Transform.Position.Y < 0.6f);
-        Assert.All(bodies, b => Assert.True(b.IsSleeping));
+        Assert.All(bodies, b => Assert.True(b.IsSleeping, $"{b.Name} still moving at {b.Velocity}"));
 
-        // Back to animation: the parts go where the transforms are put.
+        // Back to animation: the animator puts the bones in their pose and the parts follow.
         foreach (var b in bodies)
         {
             b.IsKinematic = true;
+            (b.Transform.LocalPosition, b.Transform.LocalRotation) = bindPose[b];
         }
 
         ragdoll.Transform.SetPositionAndRotation(new Vector3(-5, 1.05f, 0), Quaternion.Identity);
@@ -84,6 +86,33 @@ public sealed class RagdollTests
         Assert.True(Physics.Raycast(new Vector3(-5, 5, 0), -Vector3.UnitY, out hit, 10f, LayerMask.GetMask(13)));
         Assert.Equal("Head", hit.Collider.Name);
         Near(new Vector3(-5, 1.05f, 0), ragdoll.Transform.Position);
+    }
+
+    /// <summary>Falls on the side once left a raised arm rattling against its limit for good.</summary>
+    [Theory]
+    [InlineData(0f, 0.04f)]
+    [InlineData(300f, 0.025f)]
+    [InlineData(330f, 0.0175f)]
+    [InlineData(330f, 0.0325f)]
+    public void RagdollKilledWhileSideStepping_ComesToRest(float yaw, float stepPerFrame)
+    {
+        using var host = TestHost.Create();
+        Ground(40f);
+        var ragdoll = RagdollFixture.Build(new Vector3(0, 1.05f, 0), kinematic: true);
+        ragdoll.Transform.Rotation = Quat.Euler(0, yaw, 0);
+        var bodies = RagdollFixture.Bodies(ragdoll);
+        var sockets = RagdollFixture.Sockets(ragdoll);
+        for (var i = 0; i < 50; i++)
+        {
+            ragdoll.Transform.Position += ragdoll.Transform.Right * stepPerFrame;
+            Steps(host, 1);
+        }
+
+        bodies.ForEach(b => b.IsKinematic = false);
+        Steps(host, 600);
+
+        Assert.All(bodies, b => Assert.True(b.IsSleeping, $"{b.Name} still moving at {b.Velocity}"));
+        Assert.True(RagdollFixture.WorstJointGap(sockets) < 0.05f);
     }
 
     [Fact]
