@@ -27,8 +27,8 @@ public class SceneChainTests
         host.Step(Frame);
         Assert.Equal(2000, PrefsStore.GetInt(DataBaseStrings.Gold));
 
-        ClickOn(host, "PlayButton");
-        host.Step(Frame);
+        StartFirstLevel(host);
+        Assert.True(host.StepUntil(() => host.Scenes.ActiveSceneName == "Loading", 2.0, Frame));
 
         Assert.Equal("Loading", host.Scenes.ActiveSceneName);
         Assert.True(currentSceneChangeDetails.ShowFirstAd);
@@ -56,7 +56,7 @@ public class SceneChainTests
         PrefsStore.SetFloat(DataBaseStrings.TalentClip, 35f);
         host.Step(Frame);
 
-        ClickOn(host, "PlayButton");
+        StartFirstLevel(host);
 
         // 3 levels + (int)(56 / 500 * 100) + the rifle's base damage of 30.
         Assert.Equal(3 + 11 + 30, ValuesSaver.DamageValue);
@@ -178,6 +178,16 @@ public class SceneChainTests
         ContentRegistry.RegisterAll(host);
         host.Boot(ContentRegistry.FirstScene);
         return host;
+    }
+
+    /// <summary>Main panel, then the WarFare card, then the first level, as a player starts a level.</summary>
+    private static void StartFirstLevel(GameHost host)
+    {
+        foreach (var path in new[] { "MainCanvas/MainPanel/PlayButton", "MainCanvas/ModeSelectPanel/ModeCards/WarFareCard", "MainCanvas/LevelsPanel/LevelsHolder/Level1" })
+        {
+            ClickOn(host, path);
+            host.Step(Frame);
+        }
     }
 
     /// <summary>Clicks the middle of the named button as the pointer would, so a covered button fails.</summary>
