@@ -10,6 +10,7 @@ namespace Frontline.Bench;
 /// path must not allocate.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "BenchmarkDotNet's GlobalCleanup disposes the host.")]
 public class NavigationBenchmarks
 {

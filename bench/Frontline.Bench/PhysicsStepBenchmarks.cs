@@ -11,6 +11,7 @@ namespace Frontline.Bench;
 /// iteration of 50 steps, so they stay in motion for the whole measurement.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "BenchmarkDotNet's GlobalCleanup disposes the host.")]
 public class PhysicsStepBenchmarks
 {

@@ -98,6 +98,13 @@ public sealed partial class NavGrid
 
     internal int ComponentOf(int node) => _component[node];
 
+    /// <summary>True when <paramref name="position"/> lies over the node's cell (heights aside).</summary>
+    internal bool CellHolds(int node, Vector3 position)
+    {
+        var cell = _cellOf[node];
+        return CellX(position.X) == cell % Width && CellZ(position.Z) == cell / Width;
+    }
+
     internal int Link(int node, int dir) => _links[(node * 8) + dir];
 
     /// <summary>

@@ -74,6 +74,7 @@ public sealed class NavMeshAgent : Component
     private int _node = -1;
     private int _nodeVersion = int.MinValue;
     private Vector3 _position;
+    private Vector3 _snapPoint;
 
     /// <summary>Holds the agent (it brakes to a stop) while keeping its path; clear to go on.</summary>
     public bool IsStopped { get; set; }
@@ -223,6 +224,19 @@ public sealed class NavMeshAgent : Component
         }
 
         var pos = FeetPosition();
+        if (!_grid!.CellHolds(_node, pos))
+        {
+            // Placed beside the walkable area (within reach of it): step onto it first.
+            pos = _snapPoint;
+            _position = pos;
+            if (UpdatePosition)
+            {
+                Transform.Position = pos + new Vector3(0f, BaseOffset, 0f);
+            }
+
+            _nodeVersion = Transform.Version;
+        }
+
         if (_hasPath)
         {
             AdvanceCorners(pos);
@@ -415,7 +429,7 @@ public sealed class NavMeshAgent : Component
 
         _grid = grid;
         _nodeVersion = version;
-        _node = grid is null ? -1 : grid.Nearest(Transform.Position - new Vector3(0f, BaseOffset, 0f), grid.SnapDistance, -1, out _);
+        _node = grid is null ? -1 : grid.Nearest(Transform.Position - new Vector3(0f, BaseOffset, 0f), grid.SnapDistance, -1, out _snapPoint);
         _position = Transform.Position - new Vector3(0f, BaseOffset, 0f);
         if (_node < 0)
         {

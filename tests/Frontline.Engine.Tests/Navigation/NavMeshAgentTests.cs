@@ -118,6 +118,32 @@ public sealed class NavMeshAgentTests
     }
 
     [Fact]
+    public void AgentPlacedAgainstAWall_StepsOntoTheGrid_AndWalksOn()
+    {
+        using var host = TestHost.Create();
+        Floor();
+        var wall = Box("Wall", new Vector3(0, 1, 0), new Vector3(1, 2, 8));
+        BakeAround();
+        var agent = Agent("Soldier", new Vector3(0.6f, 0, 0));   // 0.1 m from the wall, inside its radius
+
+        Assert.True(agent.IsOnNavMesh);
+        Assert.True(agent.SetDestination(new Vector3(0.6f, 0, 9)));
+        host.Step(Clock.FixedStep);
+        var closest = float.PositiveInfinity;
+        Assert.True(host.StepUntil(
+            () =>
+            {
+                var p = agent.Transform.Position + new Vector3(0, 0.5f, 0);
+                closest = MathF.Min(closest, Vector3.Distance(p, wall.ClosestPoint(p)));
+                return !agent.HasPath;
+            },
+            10.0));
+
+        Assert.True(closest > 0.2f, $"walked {closest} from the wall");
+        Assert.True(Flat(agent.Transform.Position, new Vector3(0.6f, 0, 9)) < 0.3f);
+    }
+
+    [Fact]
     public void WithoutABakedGrid_AgentsAreOffTheMesh()
     {
         using var host = TestHost.Create();

@@ -171,6 +171,30 @@ public sealed class QueryTests
     }
 
     [Fact]
+    public void TemplateInstances_AreHitWhereTheyWerePlaced_WithTheirTemplateValues()
+    {
+        using var host = TestHost.Create();
+        var barrel = new Template("Barrel", () =>
+        {
+            var go = new GameObject("Barrel") { Layer = 10 };
+            var c = go.AddComponent<CapsuleCollider>();
+            c.Radius = 0.4f;
+            c.Height = 1.2f;
+            c.Center = new Vector3(0, 0.6f, 0);
+            go.AddComponent<Rigidbody>().Mass = 30f;
+            return go;
+        });
+
+        var placed = barrel.Instantiate(new Vector3(8, 0, 3), Quaternion.Identity);
+
+        Assert.True(Physics.Raycast(new Vector3(8, 5, 3), -Vector3.UnitY, out var hit, 10f, LayerMask.GetMask(10)));
+        Assert.Equal(placed, hit.GameObject);
+        Assert.Equal(1.2f, hit.Point.Y, 3);
+        Assert.Equal(30f, hit.Rigidbody!.Mass);
+        Near(new Vector3(0, 0.6f, 0), hit.Rigidbody.CenterOfMass);
+    }
+
+    [Fact]
     public void StaticColliders_FollowTheirTransforms_AfterAStep()
     {
         using var host = TestHost.Create();
