@@ -140,6 +140,9 @@ public class AI : Component
     public Animator? AnimatorComponent;
     public List<NPCAttack> NPCAttackComponent = [];
 
+    /// <summary>The soldier's health component.</summary>
+    public CharacterDamage? CharacterDamageComponent;
+
     /// <summary>The soldier's navigation agent.</summary>
     public NavMeshAgent? agent;
 
