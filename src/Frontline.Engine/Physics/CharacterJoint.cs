@@ -44,6 +44,7 @@ public sealed class CharacterJoint : Component
     internal AngularMotor[]? Friction;
     internal Rigidbody? BoundBody;
     internal Rigidbody? BoundConnected;
+    internal bool SeparatesBodies;
     internal int WorldIndex = -1;
     internal bool PendingBind;
 

@@ -20,11 +20,15 @@ public sealed class Collision
 
     public Transform Transform => Collider.Transform;
 
+    /// <summary>The other collider's body, or null when it is static geometry.</summary>
+    public Rigidbody? Rigidbody => Collider.AttachedRigidbody;
+
     /// <summary>Contact point in world space.</summary>
     public Vector3 Point { get; }
 
     /// <summary>Contact normal, pointing from the other collider towards this one.</summary>
     public Vector3 Normal { get; }
 
+    /// <summary>This side's velocity minus the other's, just before the step in which they met.</summary>
     public Vector3 RelativeVelocity { get; }
 }

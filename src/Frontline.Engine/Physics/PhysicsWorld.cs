@@ -864,10 +864,11 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
 
         j.BoundBody = own;
         j.BoundConnected = connected;
-        if (connected is not null && !j.EnableCollision)
+        j.SeparatesBodies = connected is not null && !j.EnableCollision;
+        if (j.SeparatesBodies)
         {
-            own.JointPartners.Add(connected);
-            connected.JointPartners.Add(own);
+            own.JointPartners.Add(connected!);
+            connected!.JointPartners.Add(own);
         }
 
         return true;
@@ -897,12 +898,13 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         j.Socket = null;
         j.Cone = null;
         j.Twist = null;
-        if (j.BoundBody is not null && j.BoundConnected is not null)
+        if (j.SeparatesBodies && j.BoundBody is not null && j.BoundConnected is not null)
         {
             j.BoundBody.JointPartners.Remove(j.BoundConnected);
             j.BoundConnected.JointPartners.Remove(j.BoundBody);
         }
 
+        j.SeparatesBodies = false;
         j.BoundBody = null;
         j.BoundConnected = null;
     }
