@@ -48,6 +48,12 @@ public class GamePlayManager : Component
 
     public InputControl? inputControl;
 
+    /// <summary>Shows the grenades the player carries; written by the weapon inventory.</summary>
+    public Text? GrenadesCount;
+
+    /// <summary>The auto-fire setting: while on, weapons fire by themselves at a living enemy under the cross-hair.</summary>
+    public Toggle? autoFire;
+
     public LevelManager? level_Manager;
 
     // ---- Run-time state ----
@@ -101,6 +107,9 @@ public class GamePlayManager : Component
             EnemiesLeftText.Value = killed.ToString(CultureInfo.InvariantCulture);
         }
     }
+
+    /// <summary>True while the auto-fire toggle is on.</summary>
+    public bool getAutoFireStatus() => autoFire != null && autoFire.IsOn;
 
     /// <summary>Remembers the level index the next button goes to.</summary>
     public void setNextLevelIndex(int index)
