@@ -26,6 +26,9 @@ public static class SoldierBuilder
     public const string Chest = CharacterDamage.ChestName;
     public const string Head = "Head";
 
+    /// <summary>Height of the off-screen marker's point, standard build.</summary>
+    public const float MarkerHeight = 1.3f;
+
     /// <summary>Seconds a dead body lies before it is removed.</summary>
     public const float BodyStayTime = 15f;
 
@@ -58,11 +61,18 @@ public static class SoldierBuilder
         ai.factionNum = spec.FactionNum;
         ai.isSimpleEnemy = spec.IsSimpleEnemy;
         ai.ignoreFriendlyFire = spec.IgnoreFriendlyFire;
+        ai.huntPlayer = spec.HuntPlayer;
+        ai.enemyBehaviour = spec.Behaviour;
         ai.eyeHeight = 1.6f * spec.Scale;
         ai.AnimatorComponent = animator;
         ai.vocalFx = voice;
         ai.NPCAttackComponent.Add(root.AddComponent<NPCAttack>());
         root.AddComponent<DamageHudCallback>();
+        var agent = root.AddComponent<NavMeshAgent>();
+        agent.Radius = 0.4f * spec.Scale;
+        agent.Height = 1.8f * spec.Scale;
+        agent.Speed = spec.Speed;
+        ai.agent = agent;
 
         var remover = root.AddComponent<BodyRemover>();
         remover.Enabled = false;
@@ -88,6 +98,7 @@ public static class SoldierBuilder
         health.healthBarObject = bar.GameObject;
         health.healthBarForeGround = bar.value;
 
+        ai.colliders.AddRange(root.GetComponentsInChildren<Collider>(true));
         foreach (var zone in root.GetComponentsInChildren<LocationDamage>(true))
         {
             zone.AIComponent = ai;
@@ -96,7 +107,10 @@ public static class SoldierBuilder
 
         if (spec.MarkerColor is { } markerColor)
         {
-            var marker = root.AddComponent<OffscreenMarker>();
+            // Marked at chest height, so the arrow points at the soldier rather than its feet.
+            var point = new GameObject("MarkerPoint", root.Transform);
+            point.Transform.LocalPosition = new Vector3(0f, MarkerHeight * spec.Scale, 0f);
+            var marker = point.AddComponent<OffscreenMarker>();
             marker.Color = markerColor;
 
             // A dead soldier is no longer worth pointing at.

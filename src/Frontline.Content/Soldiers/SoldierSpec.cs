@@ -1,4 +1,5 @@
 using Frontline.Engine;
+using Frontline.Game;
 
 namespace Frontline.Content;
 
@@ -30,6 +31,14 @@ public sealed record SoldierSpec
 
     /// <summary>Flinches, takes the difficulty's health, never shoots while flinching.</summary>
     public bool IsSimpleEnemy { get; init; } = true;
+
+    /// <summary>Goes for the player from the start (so a hit never needs to turn it).</summary>
+    public bool HuntPlayer { get; init; } = true;
+
+    public AI.EnemyBehaviour Behaviour { get; init; } = AI.EnemyBehaviour.Coward;
+
+    /// <summary>Walking speed of the navigation agent, m/s.</summary>
+    public float Speed { get; init; } = 3.5f;
 
     /// <summary>Never turns on the player for the player's hits.</summary>
     public bool IgnoreFriendlyFire { get; init; }

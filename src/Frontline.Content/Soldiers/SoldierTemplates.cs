@@ -1,4 +1,5 @@
 using Frontline.Engine;
+using Frontline.Game;
 
 namespace Frontline.Content;
 
@@ -71,6 +72,8 @@ public static class SoldierTemplates
             HitPoints = BossHitPoints,
             Scale = BossScale,
             IsSimpleEnemy = false,
+            Behaviour = AI.EnemyBehaviour.Brave,
+            Speed = 2.5f,
             HeadMultiplier = 2f,
             PartTag = "Boss",
             MachineGun = true,
@@ -86,6 +89,7 @@ public static class SoldierTemplates
             Look = SoldierLook.Friend,
             EnemyType = "Friend",
             FactionNum = 1,
+            HuntPlayer = false,
             IgnoreFriendlyFire = true,
             HealthBarColor = Color.FromHex("#43A047"),
             AttackForce = DeathPush,
@@ -105,11 +109,17 @@ public static class SoldierTemplates
     /// <summary>
     /// Builds a soldier of <paramref name="kind"/> (see <see cref="Kinds"/>) under
     /// <paramref name="parent"/> at the local <paramref name="position"/>, facing
-    /// <paramref name="yaw"/> degrees. Call inside a template or scene build.
+    /// <paramref name="yaw"/> degrees; a boss gets <paramref name="bossHitPoints"/> when given.
+    /// Call inside a template or scene build.
     /// </summary>
-    public static GameObject Build(Transform? parent, string kind, string? uniform, System.Numerics.Vector3 position = default, float yaw = 0f)
+    public static GameObject Build(Transform? parent, string kind, string? uniform, System.Numerics.Vector3 position = default, float yaw = 0f, float? bossHitPoints = null)
     {
         var spec = Spec(kind, uniform);
+        if (kind == Boss && bossHitPoints is { } hp)
+        {
+            spec = spec with { HitPoints = hp };
+        }
+
         return SoldierBuilder.Build(parent, spec, spec.MachineGun ? MachineGunItem : GunItem, position, yaw);
     }
 

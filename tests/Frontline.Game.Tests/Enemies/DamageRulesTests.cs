@@ -14,6 +14,7 @@ public class DamageRulesTests
     {
         using var w = new SoldierWorld();
         var s = w.Spawn(SoldierTemplates.Rifleman, Ahead, hitPoints: 200f);
+        s.Ai.huntPlayer = false;
         w.Step();
         Assert.Equal((200f, 200f, 1f), (s.Health.hitPoints, s.Health.initialHitPoints, s.Chest.damageMultiplier));
 
@@ -40,6 +41,7 @@ public class DamageRulesTests
         using var w = new SoldierWorld();
         var s = w.Spawn(SoldierTemplates.Rifleman, Ahead, hitPoints: 100f);
         var friend = w.Spawn(SoldierTemplates.Friend, new Vector3(2f, 0f, 3f));
+        s.Ai.huntPlayer = false;
         w.Step();
         s.Health.hitPoints = 50f;
 
@@ -52,11 +54,27 @@ public class DamageRulesTests
     }
 
     [Fact]
+    public void SoldierAlreadyHuntingThePlayer_IsNotTurnedByAHit()
+    {
+        using var w = new SoldierWorld();
+        var s = w.Spawn(SoldierTemplates.Rifleman, Ahead, hitPoints: 100f);
+        w.Step();
+        Assert.True(s.Ai.huntPlayer);
+
+        w.Shoot(s.Chest, 60f);
+        w.Shoot(s.Chest, 30f);
+
+        Assert.False(s.Ai.damaged);
+        Assert.Null(s.Ai.target);
+    }
+
+    [Fact]
     public void AttackerWithoutBehaviour_OrOfTheSameSide_CausesNoRetaliation()
     {
         using var w = new SoldierWorld();
         var s = w.Spawn(SoldierTemplates.Rifleman, Ahead);
         var ally = w.Spawn(SoldierTemplates.Rifleman, new Vector3(2f, 0f, 3f));
+        s.Ai.huntPlayer = false;
         w.Step();
         s.Health.hitPoints = 30f;
 

@@ -29,7 +29,7 @@ public class DeathTests
         Assert.All(s.Root.GetComponents<NPCAttack>(), a => Assert.False(a.Enabled));
         Assert.Empty(registry.Npcs);
         Assert.False(s.Health.healthBarObject!.ActiveSelf);
-        Assert.False(s.Root.GetComponent<OffscreenMarker>()!.Enabled);
+        Assert.False(s.Root.GetComponentInChildren<OffscreenMarker>()!.Enabled);
         Assert.All(bodies, b => Assert.True(b.IsKinematic)); // not before the next frame
 
         w.Step();
@@ -178,6 +178,22 @@ public class DeathTests
         Assert.True(Quat.Angle(a.Transform.Rotation, b.Transform.Rotation) < 0.01f);
         Assert.True(Vector3.Distance(new Vector3(4f, 5f, 6f), bChild.Transform.Position) < 1e-5f);
         Assert.Equal(new Vector3(0f, 1f, 0f), other.Transform.Position);
+    }
+
+    [Fact]
+    public void SameKillTwice_DropsTheBodyTheSameWay()
+    {
+        Assert.Equal(FallenPose(), FallenPose());
+    }
+
+    private static List<Vector3> FallenPose()
+    {
+        using var w = new SoldierWorld();
+        var s = w.Spawn(SoldierTemplates.Rifleman, Ahead, hitPoints: 10f);
+        w.Step();
+        w.Shoot(s.Head, 50f);
+        w.StepSeconds(2.0);
+        return s.Root.GetComponentsInChildren<Rigidbody>().ConvertAll(b => b.Transform.Position);
     }
 
     private static bool Touched(Soldier living, List<Collider> deadParts)
