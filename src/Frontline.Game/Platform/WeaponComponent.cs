@@ -11,6 +11,12 @@ public class WeaponComponent : Component
     /// <summary>Damage of one hit, before the hit zone's multiplier.</summary>
     public int damage = 10;
 
+    /// <summary>Seconds left before a melee swing lands (0 when none is winding up).</summary>
+    public float meleeSwingDelay = 0f;
+
+    /// <summary>A melee swing is landing now.</summary>
+    public bool meleeActive = false;
+
     /// <summary>The player holds this weapon.</summary>
     public bool haveWeapon = false;
 
