@@ -1,0 +1,187 @@
+using System.Numerics;
+using Frontline.Engine;
+
+namespace Frontline.Game;
+
+/// <summary>
+/// Impact, tracer and explosion effects of the first-person player, on the weapon holder. The
+/// player's guns and grenades use it, and so do enemy fire and explosives: find it with
+/// <see cref="OfPlayer"/> (or on the camera rig's weapon holder). Effects are drawn in the world
+/// and remove themselves; bullet marks on scenery are kept up to <see cref="maxMarks"/>, the
+/// oldest reused first. Main thread only.
+/// </summary>
+public class ImpactEffects : Component
+{
+    public const string FleshTag = "Flesh";
+    public const string MetalTag = "Metal";
+
+    /// <summary>Speed in metres per second and length in metres of a tracer streak.</summary>
+    public float tracerSpeed = 320f;
+
+    public float tracerLength = 5f;
+
+    /// <summary>How far a tracer flies when it has no end of its own.</summary>
+    public float tracerRange = 200f;
+
+    public Color tracerColor = LineTracer.DefaultColor;
+
+    /// <summary>Bullet marks left on scenery at most; each lasts <see cref="markLifetime"/> seconds.</summary>
+    public int maxMarks = 48;
+
+    public float markLifetime = 12f;
+
+    /// <summary>Side of a bullet mark in metres.</summary>
+    public float markSize = 0.07f;
+
+    public AudioClip? fleshImpactSound;
+    public AudioClip? hardImpactSound;
+    public AudioClip? meleeImpactSound;
+    public AudioClip? explosionSound;
+
+    private readonly Queue<GameObject> _marks = new();
+
+    /// <summary>The player's effects component in the current scene, or null.</summary>
+    public static ImpactEffects? OfPlayer() => FindObjectOfType<ImpactEffects>();
+
+    /// <summary>
+    /// A tracer streak flying along <paramref name="direction"/> from <paramref name="position"/>.
+    /// <paramref name="startOffset"/>: metres along the direction where it starts (below 0 it
+    /// starts behind the position, so it seems to come out of it a moment later);
+    /// <paramref name="extraSpeed"/> is added to <see cref="tracerSpeed"/>; <paramref name="range"/>
+    /// is how far it flies, or 0 to fly until it meets scenery (at most <see cref="tracerRange"/>).
+    /// </summary>
+    public void BulletTracers(Vector3 direction, Vector3 position, float startOffset = 0f, float extraSpeed = 0f, float range = 0f)
+    {
+        direction = MathUtil.SafeNormalize(direction);
+        if (direction == Vector3.Zero)
+        {
+            return;
+        }
+
+        var start = position + (direction * startOffset);
+        var length = range;
+        if (length <= 0f)
+        {
+            length = Physics.Raycast(position, direction, out var hit, tracerRange, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore)
+                ? hit.Distance
+                : tracerRange;
+        }
+
+        var end = position + (direction * length);
+        LineTracer.SpawnFlying(start, end, tracerColor, MathF.Max(1f, tracerSpeed + extraSpeed), tracerLength);
+    }
+
+    /// <summary>A tracer streak from <paramref name="from"/> to <paramref name="to"/> (the player's shots: muzzle to hit point).</summary>
+    public void TracerBetween(Vector3 from, Vector3 to, Color color) => LineTracer.SpawnFlying(from, to, color, tracerSpeed, tracerLength);
+
+    /// <summary>
+    /// The effect of a bullet or blow arriving at <paramref name="point"/> on
+    /// <paramref name="hitCollider"/>: blood on flesh, sparks on metal, dust, sparks and a mark on
+    /// other surfaces. <paramref name="npcAttack"/>: the shot came from an enemy (its sound is
+    /// quieter); <paramref name="melee"/>: a blow, which raises no sparks and leaves no mark.
+    /// </summary>
+    public void ShowImpact(Collider? hitCollider, Vector3 point, bool npcAttack, bool melee, Vector3 normal)
+    {
+        normal = MathUtil.SafeNormalize(normal);
+        if (normal == Vector3.Zero)
+        {
+            normal = Vector3.UnitY;
+        }
+
+        var volume = npcAttack ? 0.5f : 0.9f;
+        if (hitCollider is not null && IsFlesh(hitCollider))
+        {
+            ParticlePresets.Spawn(ParticlePreset.Blood, point, normal);
+            Play(melee ? meleeImpactSound ?? fleshImpactSound : fleshImpactSound, point, volume);
+            return;
+        }
+
+        if (hitCollider is not null && hitCollider.CompareTag(MetalTag))
+        {
+            if (!melee)
+            {
+                ParticlePresets.Spawn(ParticlePreset.ImpactSparks, point, normal);
+            }
+
+            Play(melee ? meleeImpactSound : hardImpactSound, point, volume);
+            return;
+        }
+
+        ParticlePresets.Spawn(ParticlePreset.Dust, point, normal);
+        if (melee)
+        {
+            Play(meleeImpactSound, point, volume);
+            return;
+        }
+
+        ParticlePresets.Spawn(ParticlePreset.ImpactSparks, point, normal).BurstCount = 5;
+        Play(hardImpactSound, point, volume);
+        if (hitCollider is not null && hitCollider.AttachedRigidbody is null)
+        {
+            LeaveMark(point, normal);
+        }
+    }
+
+    /// <summary>A blast at <paramref name="position"/>: fireball, flash, smoke and its sound.</summary>
+    public void ShowExplosion(Vector3 position)
+    {
+        ParticlePresets.Spawn(ParticlePreset.Explosion, position, Vector3.UnitY);
+        Play(explosionSound, position, 1f);
+    }
+
+    private static bool IsFlesh(Collider c)
+    {
+        if (c.CompareTag(FleshTag))
+        {
+            return true;
+        }
+
+        return c.GetComponent<LocationDamage>() is not null;
+    }
+
+    private static void Play(AudioClip? clip, Vector3 at, float volume)
+    {
+        if (clip is not null)
+        {
+            AudioSource.PlayClipAtPoint(clip, at, volume);
+        }
+    }
+
+    private void LeaveMark(Vector3 point, Vector3 normal)
+    {
+        if (maxMarks <= 0)
+        {
+            return;
+        }
+
+        GameObject mark;
+        if (_marks.Count >= maxMarks && _marks.Peek() is { } oldest && EngineObject.IsAlive(oldest))
+        {
+            mark = _marks.Dequeue();
+        }
+        else
+        {
+            while (_marks.Count > 0 && !EngineObject.IsAlive(_marks.Peek()))
+            {
+                _marks.Dequeue();
+            }
+
+            mark = new GameObject("Bullet Mark");
+            var r = mark.AddComponent<MeshRenderer>();
+            r.Mesh = PrimitiveMesh.Quad;
+            r.Color = new Color(0.07f, 0.06f, 0.05f);
+            r.CastShadow = false;
+            mark.AddComponent<BulletMark>();
+        }
+
+        // The quad faces -Z: turn that side out of the surface, a hair above it.
+        mark.Transform.SetPositionAndRotation(point + (normal * 0.004f), Quat.LookRotation(-normal, MathF.Abs(normal.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY) * Quat.Euler(0f, 0f, Rand.Range(0f, 360f)));
+        mark.Transform.LocalScale = new Vector3(markSize, markSize, 1f);
+        if (mark.GetComponent<BulletMark>() is { } life)
+        {
+            life.expiresAt = Time.TimeSinceStart + markLifetime;
+        }
+
+        _marks.Enqueue(mark);
+    }
+}
