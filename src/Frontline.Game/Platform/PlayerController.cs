@@ -39,6 +39,9 @@ public class PlayerController : Component
     public MouseLook? mouseLook;
     public PlayerWeapons? playerWeapons;
 
+    /// <summary>The input state whose automatic-fire rule this player runs every frame (found on the same object when unset).</summary>
+    public InputControl? inputControl;
+
     /// <summary>The last hit: who sent it, whether it was a melee blow, and when (game seconds since start).</summary>
     public Transform? lastAttacker;
 
@@ -59,6 +62,9 @@ public class PlayerController : Component
         mouseLook ??= GetComponentInChildren<MouseLook>(true);
         playerWeapons ??= GetComponentInChildren<PlayerWeapons>(true);
     }
+
+    // The automatic fire runs in the update, so the weapons (which fire in the late update) see its press this frame.
+    protected override void Update() => (inputControl ??= GetComponent<InputControl>())?.AutoFireStep();
 
     protected override void Start()
     {
