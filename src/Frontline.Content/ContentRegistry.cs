@@ -14,6 +14,7 @@ public static class ContentRegistry
         ArgumentNullException.ThrowIfNull(host);
         host.Scenes.Register(SceneNames.GameUI, GameUiScene.Build);
         host.Scenes.Register(SceneNames.Loading, LoadingScene.Build);
+        GameplayContent.RegisterResources(host);
         new MapV2Scene().Register(host);
         new MapV2NightScene().Register(host);
         new IndustrialSetDayScene().Register(host);

@@ -13,4 +13,6 @@ public class IndustrialSetDayScene : GameplaySceneBase
     protected override Color GroundColor => Color.FromHex("#7D7A73");
 
     protected override Color SceneryColor => Color.FromHex("#9A8B72");
+
+    protected override void BuildEnvironment(GameHost host) => GameplayContent.Build(GameplaySetting.Industrial);
 }

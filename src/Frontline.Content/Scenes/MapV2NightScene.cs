@@ -11,4 +11,6 @@ public class MapV2NightScene : GameplaySceneBase
     protected override LightingPreset Lighting => LightingPreset.Night;
 
     protected override Color GroundColor => Color.FromHex("#3C4A34");
+
+    protected override void BuildEnvironment(GameHost host) => GameplayContent.Build(GameplaySetting.TownNight);
 }

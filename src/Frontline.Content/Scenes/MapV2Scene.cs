@@ -11,4 +11,6 @@ public class MapV2Scene : GameplaySceneBase
     protected override LightingPreset Lighting => LightingPreset.Day;
 
     protected override Color GroundColor => Color.FromHex("#6E8A4A");
+
+    protected override void BuildEnvironment(GameHost host) => GameplayContent.Build(GameplaySetting.TownDay);
 }

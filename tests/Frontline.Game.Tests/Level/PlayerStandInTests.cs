@@ -150,6 +150,42 @@ public class PlayerStandInTests
     }
 
     [Fact]
+    public void Look_TurnsTheBodyAndPitchesTheCamera_ClampsThePitch_AndIgnoresInputWhileMoving()
+    {
+        using var host = ProfileWorld.Create();
+        PrefsStore.SetFloat(DataBaseStrings.Senstivity, 2f);
+        var body = new GameObject("Player");
+        var input = body.AddComponent<InputControl>();
+        input.Enabled = false;
+        var camera = new GameObject("Camera", body.Transform);
+        var look = camera.AddComponent<MouseLook>();
+        host.Step(Frame);
+        Assert.True(Input.State.CursorLocked);
+
+        input.lookX = 10f;
+        input.lookY = 100f;
+        host.Step(Frame);
+        Assert.Equal(20f, look.rotationX, 3);
+        Assert.Equal(20f, body.Transform.EulerAngles.Y, 1);
+        Assert.Equal(look.minimumY, look.rotationY);
+
+        input.moving = true;
+        host.Step(Frame);
+        Assert.Equal(20f, look.rotationX, 3);
+
+        input.moving = false;
+        input.lookX = 0f;
+        input.lookY = 0f;
+        look.rotationX = 135f;
+        host.Step(Frame);
+        Assert.Equal(135f, body.Transform.EulerAngles.Y, 1);
+
+        host.Input.SetKey(Key.Escape, true);
+        host.Step(Frame);
+        Assert.False(Input.State.CursorLocked);
+    }
+
+    [Fact]
     public void Registry_FindsTheClosestSoldierOfAnotherFaction_WithinRange()
     {
         using var host = ProfileWorld.Create();

@@ -1,0 +1,271 @@
+using System.Numerics;
+using Frontline.Content;
+using Frontline.Engine;
+
+namespace Frontline.Game.Tests;
+
+public class LevelContentTests
+{
+    private const double Frame = 1.0 / 60.0;
+
+    private static readonly int[] BossIndices = [4, 9, 14, 19];
+
+    public static TheoryData<string> ReachablePaths()
+    {
+        var data = new TheoryData<string>();
+        foreach (var path in LevelResources.LevelPaths)
+        {
+            data.Add(path);
+        }
+
+        return data;
+    }
+
+    [Fact]
+    public void EveryPathTheModeTableCanReach_IsALevelTemplate()
+    {
+        using var host = Game();
+        var expected = new List<string>();
+        for (var mode = 0; mode <= 3; mode++)
+        {
+            for (var n = 1; n <= LevelResources.LevelsPerMode; n++)
+            {
+                expected.Add(LevelManager.LevelResourcePath(mode, n)!);
+            }
+        }
+
+        Assert.Equal(68, LevelResources.LevelPaths.Count);
+        Assert.Equal(expected.Distinct().Order(StringComparer.Ordinal), LevelResources.LevelPaths.Order(StringComparer.Ordinal));
+        Assert.All(LevelResources.LevelPaths, p => Assert.NotNull(host.Resources.Load(p)));
+    }
+
+    [Theory]
+    [MemberData(nameof(ReachablePaths))]
+    public void LevelTemplate_HoldsItsControl_StartPoint_AndSwitchedOffWaves_WithBossesEveryFifthLevel(string path)
+    {
+        using var host = Game();
+        var index = int.Parse(path[(path.LastIndexOf('_') + 1)..], System.Globalization.CultureInfo.InvariantCulture) - 1;
+        var level = host.Resources.Load(path)!.Instantiate();
+        var control = level.GetComponent<LevelControl>();
+
+        Assert.NotNull(control);
+        Assert.NotNull(control!.StartPoint);
+        Assert.NotNull(control.gogoAudioClip);
+        Assert.NotNull(control.readyAudioClip);
+        Assert.NotNull(control.youWinAudioClip);
+        if (index == LevelControl.SpecialLevelIndex)
+        {
+            Assert.Empty(control.enemyWave);
+            Assert.NotNull(level.GetComponentInChildren<StartPosition>());
+            Assert.NotNull(level.GetComponentInChildren<StartPosRainy>());
+            Assert.NotEmpty(level.GetComponentsInChildren<CharacterDamage>());
+            return;
+        }
+
+        Assert.NotEmpty(control.enemyWave);
+        foreach (var wave in control.enemyWave)
+        {
+            Assert.NotEmpty(wave.enemyRefrence);
+            Assert.True(wave.enemyAciveDelay > 0f);
+            foreach (var enemy in wave.enemyRefrence)
+            {
+                Assert.False(enemy!.ActiveSelf);
+                Assert.NotNull(enemy.GetComponent<AI>());
+                Assert.NotNull(enemy.GetComponent<CharacterDamage>());
+                Assert.NotNull(enemy.GetComponent<NavMeshAgent>());
+                var zones = enemy.GetComponentsInChildren<LocationDamage>(true);
+                Assert.Contains(zones, z => z.headShot is not null);
+                Assert.All(zones, z => Assert.Equal(13, z.GameObject.Layer));
+                Assert.All(zones, z => Assert.NotNull(z.GetComponent<Collider>()));
+            }
+        }
+
+        var boss = BossIndices.Contains(index);
+        Assert.Equal(boss, control.isIncludeBoss);
+        if (boss)
+        {
+            var bossWave = Assert.Single(control.bossWaveNo);
+            Assert.Contains(control.enemyWave[bossWave].enemyRefrence, e => e!.GetComponent<CharacterDamage>()!.EnemyType == "Boss");
+            Assert.NotNull(control.redAlert);
+            Assert.False(control.redAlert!.ActiveSelf);
+        }
+        else
+        {
+            Assert.DoesNotContain(control.enemyWave.SelectMany(w => w.enemyRefrence), e => e!.GetComponent<CharacterDamage>()!.EnemyType == "Boss");
+        }
+    }
+
+    [Theory]
+    [InlineData(1, 20)]
+    [InlineData(2, 5)]
+    [InlineData(3, 20)]
+    [InlineData(4, 20)]
+    public void Difficulty_GrowsAlongEachMode(int mode, int levels)
+    {
+        var data = Enumerable.Range(1, levels).Select(n => Data($"Mode{mode}/Level_{n}")).ToList();
+        var waves = data.Select(d => d.waves.Count - d.bossWaveNo.Count).ToList();
+        var perWave = data.Select(d => d.waves.Where((_, i) => !d.bossWaveNo.Contains(i)).Max(w => w.enemies.Count)).ToList();
+        var delay = data.Select(d => d.waves[0].enemyAciveDelay).ToList();
+
+        for (var i = 1; i < levels; i++)
+        {
+            Assert.True(waves[i] >= waves[i - 1], $"waves drop at level {i + 1}");
+            Assert.True(perWave[i] >= perWave[i - 1], $"enemies per wave drop at level {i + 1}");
+            Assert.True(delay[i] <= delay[i - 1], $"activation delay grows at level {i + 1}");
+        }
+
+        Assert.True(waves[^1] > waves[0]);
+        Assert.True(perWave[^1] > perWave[0]);
+        Assert.True(delay[^1] < delay[0]);
+    }
+
+    [Fact]
+    public void TheModesFeelDifferent()
+    {
+        var first = new[] { 1, 2, 3, 4 }.Select(m => Data($"Mode{m}/Level_3")).ToList();
+
+        Assert.Equal(4, first.Select(d => d.uniform).Distinct().Count());
+
+        // The night mode fights close, the open town at range.
+        static float MeanDistance(LevelData d) => d.waves.SelectMany(w => w.enemies)
+            .Average(e => Vector2.Distance(new Vector2(e.x, e.z), new Vector2(d.startPoint.x, d.startPoint.z)));
+        Assert.True(MeanDistance(first[1]) < MeanDistance(first[0]));
+        Assert.True(first[1]._attackRange < first[0]._attackRange);
+    }
+
+    [Theory]
+    [InlineData("Town", new[] { 1, 2 })]
+    [InlineData("Yard", new[] { 3 })]
+    [InlineData("Compound", new[] { 4 })]
+    public void StartPointsAndSoldierPosts_StandOnTheWalkableGrid_ClearOfScenery(string environment, int[] modes)
+    {
+        using var host = Game();
+        switch (environment)
+        {
+            case "Town":
+                TownEnvironment.Build(null, night: false).SetActive(true);
+                break;
+            case "Yard":
+                var yard = host.Resources.Load(YardEnvironment.ResourcePath)!.Instantiate();
+                yard.Transform.GetChild(0).GameObject.SetActive(true);
+                break;
+            default:
+                host.Resources.Load(CompoundEnvironment.ResourcePath)!.Instantiate();
+                break;
+        }
+
+        host.Step(Frame);
+        var paths = modes.SelectMany(m => LevelResources.LevelPaths.Where(p => p.StartsWith($"Mode{m}/", StringComparison.Ordinal))).ToList();
+        if (environment == "Town")
+        {
+            paths.Add(LevelResources.TownFallback);
+        }
+
+        var problems = new List<string>();
+        foreach (var path in paths)
+        {
+            var data = Data(path);
+            Check(path, "start", data.startPoint.x, data.startPoint.y, data.startPoint.z, problems);
+            foreach (var enemy in data.waves.SelectMany(w => w.enemies).Concat(data.freeEnemies))
+            {
+                Check(path, enemy.kind, enemy.x, enemy.y, enemy.z, problems);
+            }
+        }
+
+        Assert.Empty(problems);
+    }
+
+    [Theory]
+    [InlineData(0, "Map_v2", "Mode1/Level_1")]
+    [InlineData(1, "Map_v2 nIGHT", "Mode2/Level_1")]
+    [InlineData(2, "Industrial_Set-44444_Day", "Mode3/Level_1")]
+    [InlineData(3, "Industrial_Set-44444_Day", "Mode4/Level_1")]
+    public void GameplayScene_StartsTheStoredLevel_AtItsStartPoint_AndTheLevelCanBeWon(int mode, string scene, string template)
+    {
+        using var host = Game();
+        PrefsStore.SetInt(DataBaseStrings.Mode, mode);
+        PrefsStore.SetInt(DataBaseStrings.SelectedLevel, 0);
+        host.Scenes.LoadNow(scene);
+        host.Step(Frame);
+
+        var manager = EngineObject.FindObjectOfType<LevelManager>()!;
+        var level = manager.levelControl!;
+        Assert.Equal(template, manager.levelObject!.Name);
+        Assert.Equal(level.StartPoint!.Position, manager._Player!.Transform.Position);
+        Assert.Same(GameObject.FindWithTag("Player"), manager._Player);
+        Assert.Equal(Camera.Main!.GameObject, manager.FpsCamera);
+        var total = level.enemyWave.Sum(w => w.enemyRefrence.Count);
+        Assert.Equal(total.ToString(System.Globalization.CultureInfo.InvariantCulture), manager._gamePlayManager!.TotalEnemiesText!.Value);
+
+        for (var t = 0.0; t < 60 && level.isPlaying; t += Frame)
+        {
+            foreach (var enemy in level.enemyWave.SelectMany(w => w.enemyRefrence).Where(e => e != null && e.ActiveSelf))
+            {
+                EngineObject.Destroy(enemy);
+            }
+
+            host.Step(Frame);
+        }
+
+        Assert.False(level.isPlaying);
+        Assert.Equal(1, PrefsStore.GetInt(DataBaseStrings.LockFormKey(mode)));
+        Assert.Equal(1, manager._gamePlayManager.NextLevelIndex);
+        Assert.DoesNotContain(host.Log.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void WalkingMode_PlaysTheScenesOwnLevel()
+    {
+        using var host = Game();
+        PrefsStore.SetInt(DataBaseStrings.Mode, 5);
+        host.Scenes.LoadNow("Map_v2");
+        host.Step(Frame);
+
+        var manager = EngineObject.FindObjectOfType<LevelManager>()!;
+        Assert.Equal(LevelResources.TownFallback, manager.levelObject!.Name);
+        Assert.True(manager.levelObject.ActiveSelf);
+        Assert.True(host.StepUntil(() => manager.levelControl!.enemyWave[0].enemyRefrence.Any(e => e!.ActiveSelf), 5, Frame));
+    }
+
+    [Theory]
+    [InlineData("{\"waves\":[]}", "a level needs at least one wave")]
+    [InlineData("{\"waves\":[{\"enemies\":[]}]}", "wave 0 has no enemies")]
+    [InlineData("{\"waves\":[{\"enemyAciveDelay\":-1,\"enemies\":[{}]}]}", "enemyAciveDelay -1")]
+    [InlineData("{\"waves\":[{\"enemies\":[{\"kind\":\"Tank\"}]}]}", "unknown kind \"Tank\"")]
+    [InlineData("{\"isIncludeBoss\":true,\"waves\":[{\"enemies\":[{}]}]}", "bossWaveNo is empty")]
+    [InlineData("{\"isIncludeBoss\":true,\"bossWaveNo\":[1],\"waves\":[{\"enemies\":[{}]}]}", "bossWaveNo lists wave 1")]
+    [InlineData("{\"gogoAudioClip\":\"gong\",\"waves\":[{\"enemies\":[{}]}]}", "no sound named \"gong\"")]
+    [InlineData("{\"uniform\":\"Pink\",\"waves\":[{\"enemies\":[{}]}]}", "unknown uniform \"Pink\"")]
+    [InlineData("{\"special\":true,\"markers\":[{\"name\":\"Home\"}]}", "unknown marker \"Home\"")]
+    [InlineData("{\"waves\":[{\"enemies\":[{\"x\":\"left\"}]}]}", "$.waves[0].enemies[0].x")]
+    [InlineData("{\"waves\":", "Malformed JSON")]
+    public void BrokenLevelData_FailsWithAMessageNamingTheLevelAndTheProblem(string json, string problem)
+    {
+        var error = Assert.Throws<FormatException>(() => LevelTemplateBuilder.Parse("Mode9/Level_1", json));
+        Assert.Contains("Level \"Mode9/Level_1\"", error.Message, StringComparison.Ordinal);
+        Assert.Contains(problem, error.Message, StringComparison.Ordinal);
+    }
+
+    private static void Check(string path, string what, float x, float y, float z, List<string> problems)
+    {
+        var at = new Vector3(x, y, z);
+        if (!NavMesh.SamplePosition(at, out var hit, 0.75f) || MathF.Abs(hit.Position.Y - y) > 0.3f)
+        {
+            problems.Add($"{path}: {what} at {at} is off the walkable grid");
+        }
+
+        if (Physics.CheckCapsule(at + new Vector3(0f, 0.5f, 0f), at + new Vector3(0f, 1.5f, 0f), 0.35f, 1, QueryTriggerInteraction.Ignore))
+        {
+            problems.Add($"{path}: {what} at {at} stands inside scenery");
+        }
+    }
+
+    private static LevelData Data(string path) => LevelTemplateBuilder.Parse(path, LevelResources.ReadEmbedded(LevelResources.TextName(path)));
+
+    private static GameHost Game()
+    {
+        var host = ProfileWorld.Create();
+        ContentRegistry.RegisterAll(host);
+        return host;
+    }
+}
