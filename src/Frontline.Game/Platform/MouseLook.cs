@@ -71,7 +71,7 @@ public class MouseLook : Component
         {
             SetCursorCaptured(false);
         }
-        else if (!Input.State.CursorLocked && Input.GetMouseButtonDown(MouseButton.Left) && Time.TimeScale > 0f)
+        else if (!Input.State.CursorLocked && Input.GetMouseButtonDown(MouseButton.Left) && Time.TimeScale > 0f && !UISystem.Current.PointerOverUI)
         {
             SetCursorCaptured(true);
         }
