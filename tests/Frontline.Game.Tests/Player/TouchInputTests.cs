@@ -76,19 +76,21 @@ public sealed class TouchInputTests
     }
 
     [Fact]
-    public void OnScreenFireButton_HoldsFire_WhileThePointerHoldsIt_AndTheGunFires()
+    public void OnScreenFireButton_HoldsFireWhileThePointerHoldsIt_WithoutCapturingTheCursor()
     {
         using var w = new CombatWorld();
         var canvas = new GameObject("HUD").AddComponent<Canvas>();
         var parts = Frontline.Content.HudContent.Build(canvas.Transform, w.Weapons, w.Input, w.Manager);
-        w.Host.Screen.Width = 1280;
-        w.Host.Screen.Height = 720;
+        w.Camera.GameObject.AddComponent<MouseLook>().playerBody = w.Player.Transform;
         w.Settle();
+        Assert.True(w.Host.Input.CursorLocked);
+        w.Host.Input.CursorLocked = false;
 
         var rect = parts.FireButton.RectTransform.ScreenRect;
         w.Host.Input.SetMousePosition(new Vector2(rect.X + (rect.Width * 0.5f), rect.Y + (rect.Height * 0.5f)));
         w.Host.Input.SetMouseButton(MouseButton.Left, true);
         w.Step(3);
+        Assert.False(w.Host.Input.CursorLocked);
         Assert.True(w.Input.fireHold);
         Assert.True(w.InHand.bulletsLeft < w.InHand.bulletsPerClip);
 
