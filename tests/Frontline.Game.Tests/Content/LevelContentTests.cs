@@ -137,7 +137,7 @@ public class LevelContentTests
     [InlineData("Town", new[] { 1, 2 })]
     [InlineData("Yard", new[] { 3 })]
     [InlineData("Compound", new[] { 4 })]
-    public void StartPointsAndSoldierPosts_StandOnTheWalkableGrid_ClearOfScenery(string environment, int[] modes)
+    public void StartPointsSoldierPostsAndMarkers_StandOnTheWalkableGrid_ClearOfScenery(string environment, int[] modes)
     {
         using var host = Game();
         switch (environment)
@@ -169,6 +169,11 @@ public class LevelContentTests
             foreach (var enemy in data.waves.SelectMany(w => w.enemies).Concat(data.freeEnemies))
             {
                 Check(path, enemy.kind, enemy.x, enemy.y, enemy.z, problems);
+            }
+
+            foreach (var marker in data.markers)
+            {
+                Check(path, marker.name, marker.x, marker.y, marker.z, problems);
             }
         }
 
