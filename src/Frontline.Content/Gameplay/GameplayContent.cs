@@ -82,8 +82,7 @@ public static class GameplayContent
             outcome.RewardGuns.Add(new GamePlayManager.GunReward { name = name, gunImage = SpriteLibrary.Get(sprite) });
         }
 
-        var texts = new GameObject("UITextController").AddComponent<UITextController>();
-        texts.canvas = hud.Canvas;
+        var texts = FeedbackCanvas.Build(player.CameraObject.GetComponent<Camera>()).Texts;
 
         var fallbackPath = setting == GameplaySetting.Industrial ? LevelResources.IndustrialFallback : LevelResources.TownFallback;
         var fallback = Resources.Load(fallbackPath)?.Instantiate();
