@@ -80,6 +80,7 @@ public static class PlayerRigTemplate
         weapons.walkerComponent = walker;
         weapons.playerComponent = controller;
         weapons.cameraRig = rig;
+        rifle = WeaponContent.BuildWeapons(weapons);
 
         return new PlayerRig(root, controller, walker, input, cameraObject, look, rig, holder, weapons, rifle);
     }
