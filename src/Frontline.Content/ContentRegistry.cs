@@ -15,6 +15,7 @@ public static class ContentRegistry
         host.Scenes.Register(SceneNames.GameUI, GameUiScene.Build);
         host.Scenes.Register(SceneNames.Loading, LoadingScene.Build);
         GameplayContent.RegisterResources(host);
+        SoldierTemplates.Register(host);
         new MapV2Scene().Register(host);
         new MapV2NightScene().Register(host);
         new IndustrialSetDayScene().Register(host);
