@@ -46,6 +46,7 @@ public static class GameRunner
         ContentRegistry.RegisterAll(host);
         RenderTestScene.Register(host);
         AxesTestScene.Register(host);
+        SoldierShowcase.Register(host);
 
         var scene = options.Scene ?? ContentRegistry.FirstScene;
         if (!host.Scenes.Exists(scene))
