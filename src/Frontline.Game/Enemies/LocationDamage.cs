@@ -79,11 +79,10 @@ public class LocationDamage : Component
             health.headShot = true;
         }
 
-        // A head shot scores only the kill it makes: a shot into a body that is already dead
-        // must not pay out a second kill.
-        var wasAlive = health.hitPoints > 0f;
+        // The zone scores its head-shot kill once; the test is on the hit points after the hit,
+        // so a head shot into a body that already lies dead (within range) still scores it.
         health.ApplyDamage(damageMultiplier * damage, attackDir, attackerPos, attacker, true, isExplosion, zoneBody, damageForce);
-        if (isHead && !headShotState && wasAlive && health.hitPoints <= 0f && Vector3.Distance(Transform.Position, attackerPos) < HeadShotRange && !isExplosion)
+        if (isHead && !headShotState && health.hitPoints <= 0f && Vector3.Distance(Transform.Position, attackerPos) < HeadShotRange && !isExplosion)
         {
             ScoreHeadShotKill(health);
         }

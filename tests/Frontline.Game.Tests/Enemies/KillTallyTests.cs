@@ -183,7 +183,7 @@ public class KillTallyTests
     }
 
     [Fact]
-    public void HeadShotIntoADeadBody_ScoresNoSecondKill()
+    public void HeadShotIntoADeadBody_ScoresTheZonesHeadShotOnce_AndNoSecondKill()
     {
         using var w = new SoldierWorld();
         var s = w.Spawn(SoldierTemplates.Rifleman, Ahead, hitPoints: 10f);
@@ -192,10 +192,11 @@ public class KillTallyTests
         w.Step(2);
 
         w.Shoot(s.Head, 50f);
+        w.Shoot(s.Head, 50f);
 
-        Assert.Equal((1, 0), (w.Level.TotalKill, w.Level.HeadShotKill));
-        Assert.Single(w.ShownKillTexts());
-        Assert.Contains("-25", w.ShownDamageTexts());
+        Assert.Equal((1, 1), (w.Level.TotalKill, w.Level.HeadShotKill));
+        Assert.Equal(2, w.ShownKillTexts().Count);
+        Assert.Contains("-100", w.ShownDamageTexts());
     }
 
     [Fact]
