@@ -77,6 +77,7 @@ public static class GameplayContent
         outcome.TotalEnemiesText = hud.Total;
         outcome.EnemiesLeftText = hud.Killed;
         outcome.inputControl = player.Input;
+        HudContent.Build(hud.Canvas.Transform, player.Weapons, player.Input, outcome);
         foreach (var (name, sprite) in RewardGuns)
         {
             outcome.RewardGuns.Add(new GamePlayManager.GunReward { name = name, gunImage = SpriteLibrary.Get(sprite) });
