@@ -143,7 +143,7 @@ public static class HudContent
     private static void AmmoPanel(Transform root, WeaponHud hud)
     {
         var panel = SceneUi.Picture("AmmoPanel", root, SpriteLibrary.Get(SpriteNames.PanelDark), new Color(1f, 1f, 1f, 0.85f))
-            .Place(new Vector2(0.5f, 0f), new Vector2(-150f, 60f), new Vector2(300f, 96f));
+            .Place(new Vector2(1f, 0f), new Vector2(-160f, 58f), new Vector2(300f, 96f));
         panel.RaycastTarget = false;
         var icon = SceneUi.Picture("WeaponIcon", panel.Transform, null, Color.White)
             .Place(new Vector2(0f, 0.5f), new Vector2(62f, 8f), new Vector2(104f, 52f));
@@ -173,7 +173,7 @@ public static class HudContent
     private static Text GrenadeCounter(Transform root)
     {
         var panel = SceneUi.Picture("GrenadePanel", root, SpriteLibrary.Get(SpriteNames.PanelDark), new Color(1f, 1f, 1f, 0.85f))
-            .Place(new Vector2(0.5f, 0f), new Vector2(70f, 37f), new Vector2(92f, 50f));
+            .Place(new Vector2(1f, 0f), new Vector2(-264f, 134f), new Vector2(92f, 50f));
         panel.RaycastTarget = false;
         SceneUi.Picture("Icon", panel.Transform, SpriteLibrary.Get(SpriteNames.Grenade), Color.White)
             .Place(new Vector2(0f, 0.5f), new Vector2(26f, 0f), new Vector2(38f, 38f)).RaycastTarget = false;
