@@ -34,6 +34,7 @@ public partial class WeaponComponent
             _burstLeft = Math.Max(1, burstShots);
         }
 
+        RecoverRecoil(now);
         var firing = wants || _burstLeft > 0;
         if (!firing)
         {
@@ -245,7 +246,28 @@ public partial class WeaponComponent
             var scale = zoomed ? 0.5f : 1f;
             _look.rotationY -= recoilPitch * scale;
             _look.rotationX += Rand.Range(-recoilYaw, recoilYaw) * scale;
+            _recoilDebt += recoilPitch * scale * RecoilRecoveredShare;
         }
+    }
+
+    /// <summary>Share of the upward kick the view settles back by once the trigger rests, and how fast (degrees per second).</summary>
+    public const float RecoilRecoveredShare = 0.6f;
+
+    public const float RecoilRecoverySpeed = 12f;
+
+    private float _recoilDebt;
+
+    // Between bursts the muzzle climb partly settles, as a shooter's hands bring the gun back.
+    private void RecoverRecoil(float now)
+    {
+        if (_recoilDebt <= 0f || _look is null || now - _lastShotTime < fireRate + ShootingLinger)
+        {
+            return;
+        }
+
+        var step = MathF.Min(_recoilDebt, RecoilRecoverySpeed * Time.DeltaTime);
+        _look.rotationY += step;
+        _recoilDebt -= step;
     }
 
     private void ShowMuzzleFlash()

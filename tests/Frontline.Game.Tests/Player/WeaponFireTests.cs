@@ -27,6 +27,27 @@ public sealed class WeaponFireTests
     }
 
     [Fact]
+    public void Recoil_KicksTheViewUp_AndPartlySettlesOnceTheTriggerRests()
+    {
+        using var w = new CombatWorld(owned: [5], selected: 5);
+        var look = w.Camera.GameObject.AddComponent<MouseLook>();
+        look.captureCursor = false;
+        look.playerBody = w.Player.Transform;
+        w.Settle();
+
+        TouchInput.SetButtonDown(TouchInputControls.Fire);
+        w.StepSeconds(0.5);
+        TouchInput.SetButtonUp(TouchInputControls.Fire);
+        w.Step();
+        var kicked = -look.rotationY;
+        var shots = 30 - w.InHand.bulletsLeft;
+        Assert.Equal(shots * w.InHand.recoilPitch, kicked, 3);
+
+        w.StepSeconds(1);
+        Assert.Equal(kicked * (1f - WeaponComponent.RecoilRecoveredShare), -look.rotationY, 3);
+    }
+
+    [Fact]
     public void FireModeControl_CyclesTheWeaponsModes()
     {
         using var w = new CombatWorld(owned: [6], selected: 6);
