@@ -172,6 +172,29 @@ public sealed class WeaponFireTests
     }
 
     [Fact]
+    public void AShotAtASoldier_GoesThroughItsHitZone_AndIsAutoFiredAtWhileItLives()
+    {
+        using var w = new CombatWorld(owned: [5], selected: 5);
+        var soldier = new Template("Rifleman", () => SoldierTemplates.Build(null, SoldierTemplates.Rifleman, "Desert", new Vector3(0f, 0f, 4f), 180f)).Instantiate();
+        var ai = soldier.GetComponent<AI>()!;
+        ai.playerObj = w.Player;
+        ai.PlayerWeaponsComponent = w.Weapons;
+        ai.Enabled = false;
+        var health = soldier.GetComponent<CharacterDamage>()!;
+        health.hitPoints = 100_000f;
+        w.AutoFire.IsOn = true;
+        w.Settle();
+        w.Face(Vector3.Normalize(soldier.Transform.FindDeep(SoldierBuilder.Chest)!.Position - w.Camera.Transform.Position));
+        var before = health.hitPoints;
+
+        w.StepSeconds(0.5);
+
+        Assert.True(w.Input.fireHold);
+        Assert.True(health.hitPoints < before);
+        Assert.True(w.InHand.lastEnemyHitTime > 0f);
+    }
+
+    [Fact]
     public void ABurstOfFire_KeepsTheTimeItStarted_ForEnemyHearing()
     {
         using var w = new CombatWorld(owned: [4, 5], selected: 5);
