@@ -31,6 +31,7 @@ internal static class MenuArmoryPanels
         var shop = panel.AddComponent<WeaponMenuHandler>();
         shop.mainMenuManager = menu;
         shop.uiDataStorage = catalogue;
+        shop.weaponCardCount = catalogue.weaponDetails.Length;
         menu.weaponMenuHandler = shop;
         MenuKit.BackButton(t, menu.ButtonClick, menu.GoToMainMenu);
         MenuKit.PanelTitle(t, "ARMORY");

@@ -49,12 +49,14 @@ public class SceneChainTests
     public void LevelBonuses_FollowTheSelectedWeaponAndTalents()
     {
         using var host = Game();
-        PrefsStore.SetInt(DataBaseStrings.WeaponSelected, 4);
         PrefsStore.SetInt(DataBaseStrings.WeaponKey(DataBaseStrings.WeaponLevel, CatalogueWeapons.SentinelAr), 3);
         PrefsStore.SetFloat(DataBaseStrings.TalentPower, 56f);
         PrefsStore.SetFloat(DataBaseStrings.TalentHP, 40.9f);
         PrefsStore.SetFloat(DataBaseStrings.TalentClip, 35f);
         host.Step(Frame);
+
+        // Equipped in the shop after the menu's start-up (which resets the selection to the first weapon).
+        PrefsStore.SetInt(DataBaseStrings.WeaponSelected, 4);
 
         StartFirstLevel(host);
 

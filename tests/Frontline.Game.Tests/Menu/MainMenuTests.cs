@@ -37,6 +37,21 @@ public class MainMenuTests
     }
 
     [Fact]
+    public void MenuStart_OwnsTheFirstWeapon_ResetsTheSelection_AndTheFirstLevelHoldsIt()
+    {
+        using var host = MenuWorld.Started(() => PrefsStore.SetInt(DataBaseStrings.WeaponSelected, 4));
+        var pistol = EngineObject.FindObjectOfType<UIDataStorage>()!.weaponDetails[0].weaponName;
+
+        Assert.Equal(1, PrefsStore.GetInt(DataBaseStrings.WeaponKey(DataBaseStrings.ISweaponPurchased, pistol)));
+        Assert.Equal(0, PrefsStore.GetInt(DataBaseStrings.WeaponSelected));
+        Assert.Equal(1, PrefsStore.GetInt(DataBaseStrings.WeaponKey(DataBaseStrings.Weapon, pistol)));
+
+        host.Scenes.LoadNow("Map_v2");
+        host.StepSeconds(1.0, ProfileWorld.Frame);
+        Assert.Equal(1, EngineObject.FindObjectOfType<PlayerWeapons>()!.currentWeapon);
+    }
+
+    [Fact]
     public void LaterStart_KeepsTheStoredProfile_AndClearsTheLeftOverLend()
     {
         using var host = MenuWorld.Started(() =>
