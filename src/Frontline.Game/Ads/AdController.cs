@@ -68,6 +68,38 @@ public class AdController : Component
         // Filled in by the banner work.
     }
 
+    // Level events, each with the mode and the 1-based level number, forwarded to the analytics handler.
+
+    public void LevelStartAnalytics(int mode, int level)
+    {
+        // Filled in by the analytics work.
+    }
+
+    public void LevelWinAnalytics(int mode, int level)
+    {
+        // Filled in by the analytics work.
+    }
+
+    public void LevelFailAnalytics(int mode, int level)
+    {
+        // Filled in by the analytics work.
+    }
+
+    public void LevelRestart(int mode, int level)
+    {
+        // Filled in by the analytics work.
+    }
+
+    public void BackToHome(int mode, int level)
+    {
+        // Filled in by the analytics work.
+    }
+
+    public void SkipLevel(int mode, int level)
+    {
+        // Filled in by the analytics work.
+    }
+
     private sealed class Slot
     {
         public AdController? Value;
