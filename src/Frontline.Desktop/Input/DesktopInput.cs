@@ -13,7 +13,11 @@ internal sealed class DesktopInput
 {
     private const int Gamepad = 0;
 
+    /// <summary>Frames whose mouse motion is dropped after the capture changes: the system re-centres the pointer, which reads as one huge jerk.</summary>
+    private const int CaptureSettleFrames = 2;
+
     private bool _captured;
+    private int _settle;
 
     public void Poll(InputState state, bool focused)
     {
@@ -32,7 +36,16 @@ internal sealed class DesktopInput
         }
 
         state.SetMousePosition(Raylib.GetMousePosition());
-        state.AddMouseDelta(Raylib.GetMouseDelta());
+        var delta = Raylib.GetMouseDelta();
+        if (_settle > 0)
+        {
+            _settle--;
+        }
+        else
+        {
+            state.AddMouseDelta(delta);
+        }
+
         state.AddMouseWheel(Raylib.GetMouseWheelMove());
 
         var pad = Raylib.IsGamepadAvailable(Gamepad);
@@ -73,11 +86,13 @@ internal sealed class DesktopInput
         {
             Raylib.DisableCursor();
             _captured = true;
+            _settle = CaptureSettleFrames;
         }
         else if (!want && _captured)
         {
             Raylib.EnableCursor();
             _captured = false;
+            _settle = CaptureSettleFrames;
         }
 
         if (!_captured)
