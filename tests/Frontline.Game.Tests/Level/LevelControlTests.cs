@@ -168,7 +168,10 @@ public class LevelControlTests
 
         Assert.Equal(5, PrefsStore.GetInt(DataBaseStrings.LockFormKey(2)));
         Assert.Equal(5, PrefsStore.GetInt(DataBaseStrings.LevelLockForm));
-        Assert.True(currentSceneChangeDetails.showAdOnWinPanel);
+
+        // Set for this win and used up at once by the level-complete panel it leads to.
+        Assert.False(currentSceneChangeDetails.showAdOnWinPanel);
+        Assert.Equal(GamePlayManager.WinBonusCoins, f.Outcome.k_totalCoins);
         Assert.False(currentSceneChangeDetails.showRewardGunPanel);
         Assert.False(currentSceneChangeDetails.showBoxRewardPanel);
         Assert.Equal((7, 2, 1), (f.Outcome.killCount, f.Outcome.headshotCount, f.Outcome.bossKill));
