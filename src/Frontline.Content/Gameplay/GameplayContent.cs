@@ -1,5 +1,6 @@
 using System.Numerics;
 using Frontline.Content.Art;
+using Frontline.Content.Outcome;
 using Frontline.Engine;
 using Frontline.Game;
 
@@ -17,27 +18,17 @@ public static class GameplayContent
     /// <summary>Where the player stands until the level puts it at its start point.</summary>
     public static readonly Vector3 HoldingPosition = new(0f, 0f, -54f);
 
-    /// <summary>Coins per ordinary kill, head-shot kill and boss kill.</summary>
-    public const int KillReward = 50;
+    /// <summary>Coins per ordinary kill, head-shot kill and boss kill: a level's kills pay about what its fixed win bonus does.</summary>
+    public const int KillReward = 10;
 
-    public const int HeadShotReward = 100;
-    public const int BossKillReward = 500;
+    public const int HeadShotReward = 20;
+    public const int BossKillReward = 100;
 
     /// <summary>Sort order of the HUD canvas, and of the fader above everything.</summary>
     public const int HudSortOrder = 10;
 
     public const int FaderSortOrder = 100;
 
-    /// <summary>The guns earned by level progress, in order, with their pictures.</summary>
-    private static readonly (string Name, string Sprite)[] RewardGuns =
-    [
-        (CatalogueWeapons.SentinelAr, SpriteNames.WeaponRifle),
-        (CatalogueWeapons.FalconCarbine, SpriteNames.WeaponCarbine),
-        (CatalogueWeapons.Breacher12, SpriteNames.WeaponShotgun),
-        (CatalogueWeapons.NomadDmr, SpriteNames.WeaponRifleScoped),
-        (CatalogueWeapons.Longshot50, SpriteNames.WeaponSniper),
-        (CatalogueWeapons.TempestLmg, SpriteNames.WeaponLmg),
-    ];
 
     /// <summary>Registers the level templates and the environment resources.</summary>
     public static void RegisterResources(GameHost host)
@@ -68,7 +59,8 @@ public static class GameplayContent
 
         var player = PlayerRigTemplate.Build(HoldingPosition, 0f);
         var hud = Hud(player);
-        player.Controller.screenFader = Fader(player.Controller);
+        var fader = Fader(player.Controller);
+        player.Controller.screenFader = fader;
 
         var outcome = new GameObject("GamePlayManager").AddComponent<GamePlayManager>();
         outcome.enemyKillRewardValue = KillReward;
@@ -78,10 +70,18 @@ public static class GameplayContent
         outcome.EnemiesLeftText = hud.Killed;
         outcome.inputControl = player.Input;
         HudContent.Build(hud.Canvas.Transform, player.Weapons, player.Input, outcome);
-        foreach (var (name, sprite) in RewardGuns)
+        outcome.MainMenuSceneName = SceneNames.GameUI;
+
+        // The guns earned by level progress are the catalogue's level-reward weapons, in catalogue order.
+        for (var i = 0; i < CatalogueWeapons.All.Count; i++)
         {
-            outcome.RewardGuns.Add(new GamePlayManager.GunReward { name = name, gunImage = SpriteLibrary.Get(sprite) });
+            if (CatalogueWeapons.All[i].LevelReward)
+            {
+                outcome.RewardGuns.Add(new GamePlayManager.GunReward { name = CatalogueWeapons.All[i].Name, gunImage = CataloguePictures.Weapon(i) });
+            }
         }
+
+        OutcomeContent.Build(outcome, player, fader);
 
         var texts = FeedbackCanvas.Build(player.CameraObject.GetComponent<Camera>()).Texts;
 
