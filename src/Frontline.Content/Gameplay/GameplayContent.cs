@@ -145,7 +145,7 @@ public static class GameplayContent
         total.Bold = true;
         total.Shadow = true;
 
-        SceneUi.Label("Controls", root, "WASD move   Shift sprint   Space jump   C crouch   K skip approach   Esc free mouse", 18, new Color(1f, 1f, 1f, 0.7f), TextAlignment.MiddleRight)
+        SceneUi.Label("Controls", root, "WASD move   Shift sprint   R reload   G grenade   Q next weapon   K skip approach   Esc menu", 18, new Color(1f, 1f, 1f, 0.7f), TextAlignment.MiddleRight)
             .Place(new Vector2(1f, 0f), new Vector2(-400f, 24f), new Vector2(780f, 28f)).Shadow = true;
         return (canvas, total, killed);
     }
