@@ -30,4 +30,13 @@ public sealed class CommandLineOptions
 
     /// <summary>Scene to boot instead of the game's first scene.</summary>
     public string? Scene { get; set; }
+
+    /// <summary>The automatic player plays (see <see cref="AutoPlay.AutoPlayer"/>).</summary>
+    public bool AutoPlay { get; set; }
+
+    /// <summary>Game mode the automatic player starts; null when not given (mode 0).</summary>
+    public int? Mode { get; set; }
+
+    /// <summary>Finished levels after which the automatic player goes home and quits; 0 plays on.</summary>
+    public int Levels { get; set; }
 }

@@ -30,6 +30,9 @@ public sealed class CommandLineParser
         p.Add(new("--screenshot", "PATH", "Save the window as a PNG file after the screenshot frame.", (o, v) => Png(v, x => o.ScreenshotPath = x)));
         p.Add(new("--screenshot-frame", "N", $"Frame after which --screenshot is taken (default {CommandLineOptions.DefaultScreenshotFrame}).", (o, v) => Int(v, "--screenshot-frame", 1, int.MaxValue, x => o.ScreenshotFrame = x)));
         p.Add(new("--scene", "NAME", "Start in the named scene instead of the main menu.", (o, v) => Text(v, "--scene", x => o.Scene = x)));
+        p.Add(new("--autoplay", null, "Let the automatic player play: it starts a level from the menu, fights, and moves on after each win or failure.", (o, _) => { o.AutoPlay = true; return null; }));
+        p.Add(new("--mode", "M", "With --autoplay: the game mode to play, 0 to 3 (default 0).", (o, v) => Int(v, "--mode", 0, 3, x => o.Mode = x)));
+        p.Add(new("--levels", "N", "With --autoplay: go home and quit after N finished levels (default: keep playing).", (o, v) => Int(v, "--levels", 1, int.MaxValue, x => o.Levels = x)));
         return p;
     }
 
@@ -96,6 +99,11 @@ public sealed class CommandLineParser
         if (o.Headless && o.ScreenshotPath is not null)
         {
             return new ParseResult(o, "--screenshot needs a window; it cannot be used with --headless");
+        }
+
+        if (!o.AutoPlay && (o.Mode is not null || o.Levels != 0))
+        {
+            return new ParseResult(o, "--mode and --levels are settings of the automatic player; add --autoplay");
         }
 
         return new ParseResult(o, null);

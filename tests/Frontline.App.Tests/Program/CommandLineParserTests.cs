@@ -55,12 +55,12 @@ public class CommandLineParserTests
     {
         var p = CommandLineParser.CreateDefault();
         var seen = "";
-        p.Add(new CommandLineOption("--mode", "M", "Game mode for the automatic player.", (_, v) => { seen = v!; return null; }));
+        p.Add(new CommandLineOption("--speed", "S", "Game speed.", (_, v) => { seen = v!; return null; }));
 
-        Assert.True(p.Parse(["--mode", "2"]).Ok);
+        Assert.True(p.Parse(["--speed", "2"]).Ok);
         Assert.Equal("2", seen);
-        Assert.Contains("--mode M", p.HelpText(), StringComparison.Ordinal);
-        Assert.Throws<ArgumentException>(() => p.Add(new CommandLineOption("--mode", null, "again", (_, _) => null)));
+        Assert.Contains("--speed S", p.HelpText(), StringComparison.Ordinal);
+        Assert.Throws<ArgumentException>(() => p.Add(new CommandLineOption("--speed", null, "again", (_, _) => null)));
     }
 
     [Theory]
