@@ -66,6 +66,7 @@ public static class GameRunner
         using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
         using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
 
+        var autoPlayer = options.AutoPlay ? AutoPlay.AutoPlayer.Attach(host, options.Mode ?? 0, options.Levels) : null;
         int code;
         try
         {
@@ -79,6 +80,11 @@ public static class GameRunner
         }
 
         Log.Info($"Frontline stopped after {host.Clock.FrameCount} frames.");
+        if (autoPlayer is not null)
+        {
+            Console.Out.WriteLine(autoPlayer.Summary());
+        }
+
         return code;
     }
 
