@@ -1,0 +1,87 @@
+using Frontline.App.AutoPlay;
+using Frontline.App.CommandLine;
+using Frontline.Content;
+using Frontline.Engine;
+using Frontline.Game;
+
+namespace Frontline.App.Tests.EndToEnd;
+
+/// <summary>The automatic player on a headless host with the real content, the way the program runs it with --headless.</summary>
+public class AutoPlayerTests
+{
+    private const double Frame = 1.0 / 60.0;
+
+    [Fact]
+    public void AfterADeath_ItRetriesTheLevel_WinsIt_ThenGoesHomeAndQuits()
+    {
+        using var host = Game(out var player, levels: 2);
+        Assert.True(host.StepUntil(() => host.Scenes.ActiveSceneName == SceneNames.MapV2, 20, Frame));
+        host.StepSeconds(1, Frame);
+
+        // Nobody shoots back yet in these levels: the test takes the enemy's part once.
+        GamePlayManager._GamePlayManager!.fpsPlayer!.ApplyDamage(100000f);
+        Assert.True(host.StepUntil(() => player.Failed == 1, 15, Frame));
+        Assert.Equal(0, player.Won);
+        Assert.True(host.StepUntil(() => host.Scenes.ActiveSceneName == SceneNames.Loading, 5, Frame));
+        Assert.Equal(SceneNames.MapV2, currentSceneChangeDetails.sceneName);
+        Assert.Equal(0, PrefsStore.GetInt(DataBaseStrings.SelectedLevel));
+
+        Assert.True(host.StepUntil(() => host.QuitRequested, 240, Frame));
+
+        Assert.Equal((2, 1, 1), (player.Finished, player.Won, player.Failed));
+        Assert.Equal(SceneNames.GameUI, host.Scenes.ActiveSceneName);
+        Assert.Equal(1, PrefsStore.GetInt(DataBaseStrings.LockFormKey(0)));
+        Assert.True(player.Kills >= 4);
+        Assert.StartsWith("autoplay: levels=2 won=1 failed=1 kills=", player.Summary(), StringComparison.Ordinal);
+        Assert.Contains($"gold={PrefsStore.GetInt(DataBaseStrings.Gold)} frames={host.Clock.FrameCount}", player.Summary(), StringComparison.Ordinal);
+        Assert.DoesNotContain(host.Log.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    [Theory]
+    [InlineData(1, SceneNames.MapV2Night)]
+    [InlineData(3, SceneNames.IndustrialSetDay)]
+    public void InTheMenu_ItStartsItsModeAtTheLevelMarkedNext(int mode, string scene)
+    {
+        using var host = Game(out _, levels: 1, mode: mode, profile: () => PrefsStore.SetInt(DataBaseStrings.LockFormKey(mode), 2));
+
+        Assert.True(host.StepUntil(() => host.Scenes.ActiveSceneName == SceneNames.Loading, 10, Frame));
+
+        Assert.Equal(scene, currentSceneChangeDetails.sceneName);
+        Assert.Equal(mode, PrefsStore.GetInt(DataBaseStrings.Mode));
+        Assert.Equal(2, PrefsStore.GetInt(DataBaseStrings.SelectedLevel));
+    }
+
+    [Theory]
+    [InlineData(new[] { "--autoplay" }, true, 0, 0)]
+    [InlineData(new[] { "--autoplay", "--mode", "2", "--levels=3" }, true, 2, 3)]
+    public void CommandLine_ReadsTheAutomaticPlayersOptions(string[] args, bool autoPlay, int mode, int levels)
+    {
+        var r = CommandLineParser.CreateDefault().Parse(args);
+
+        Assert.True(r.Ok, r.Error);
+        Assert.Equal((autoPlay, mode, levels), (r.Options.AutoPlay, r.Options.Mode ?? 0, r.Options.Levels));
+    }
+
+    [Theory]
+    [InlineData("--mode must be between 0 and 3, got 4", "--autoplay", "--mode", "4")]
+    [InlineData("--levels must be between 1 and", "--autoplay", "--levels", "0")]
+    [InlineData("add --autoplay", "--levels", "2")]
+    [InlineData("add --autoplay", "--mode", "1")]
+    public void CommandLine_RefusesBadAutomaticPlayerOptions(string message, params string[] args)
+    {
+        var r = CommandLineParser.CreateDefault().Parse(args);
+
+        Assert.False(r.Ok);
+        Assert.Contains(message, r.Error, StringComparison.Ordinal);
+    }
+
+    private static GameHost Game(out AutoPlayer player, int levels, int mode = 0, Action? profile = null)
+    {
+        var host = new GameHost(new GameHostOptions { Seed = 3, LogToConsole = false, RethrowCallbackExceptions = true });
+        ContentRegistry.RegisterAll(host);
+        profile?.Invoke();
+        player = AutoPlayer.Attach(host, mode, levels);
+        host.Boot(ContentRegistry.FirstScene);
+        return host;
+    }
+}
