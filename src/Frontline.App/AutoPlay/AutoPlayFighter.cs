@@ -9,11 +9,13 @@ namespace Frontline.App.AutoPlay;
 /// turns to the nearest living enemy it can see (a ray on the enemies' sight mask), walks
 /// towards it along the walkable grid while it is far, fires while the cross-hair is on it,
 /// and now and then throws a grenade with the grenade control. With nobody in sight it walks
-/// towards the nearest living enemy, or waits looking ahead while a wave is still coming.
+/// towards the nearest living enemy, or waits looking ahead while a wave is still coming; it
+/// picks up the rounds of dropped guns (by looking at them within reach, as a player does)
+/// while they fit in its reserve, and goes for any of them once its rounds are spent.
 /// </summary>
 internal sealed class AutoPlayFighter
 {
-    /// <summary>Distance within which it stands and fires: a pistol shot from the hip still finds a torso here most of the time.</summary>
+    /// <summary>Distance within which it stands and fires: a pistol shot from the hip still finds a head here often.</summary>
     public const float EngageDistance = 9f;
 
     /// <summary>Distance within which it aims at the head rather than the chest.</summary>
@@ -45,6 +47,12 @@ internal sealed class AutoPlayFighter
     /// <summary>Seconds the grenade control is held: long enough for the inventory to see the press.</summary>
     public const float GrenadeHold = 0.25f;
 
+    /// <summary>Distance from a dropped gun at which it stops and looks down at it: well inside the pick-up reach.</summary>
+    public const float PickUpApproach = 1.6f;
+
+    /// <summary>Farthest it walks for a dropped gun's rounds while its own reserve is not spent.</summary>
+    public const float RoundsDetour = 30f;
+
     /// <summary>Seconds between two path searches towards the goal.</summary>
     public const float RepathInterval = 0.5f;
 
@@ -60,6 +68,7 @@ internal sealed class AutoPlayFighter
     private readonly List<RaycastHit> _hits = [];
     private readonly Dictionary<CharacterDamage, (Transform? Chest, Transform? Head)> _aimPoints = [];
     private float _repath;
+    private Vector3 _pathGoal;
     private float _stuckClock;
     private Vector3 _stuckFrom;
     private float _sidestep;
@@ -67,11 +76,13 @@ internal sealed class AutoPlayFighter
     private float _grenadeClock;
     private float _grenadeHeld = -1f;
     private bool _firing;
+    private CharacterDamage? _target;
 
     /// <summary>Forgets the last level (paths, aim points, timers).</summary>
     public void Reset()
     {
         _aimPoints.Clear();
+        _target = null;
         _path.ClearCorners();
         _repath = 0f;
         _stuckClock = 0f;
@@ -132,6 +143,21 @@ internal sealed class AutoPlayFighter
         var forward = camera.Transform.Forward;
         var body = root.Position;
 
+        // Dropped guns carry rounds and go after a while: with nobody in sight it fetches the
+        // rounds of a near one while they still fit in the reserve, and of any one once the
+        // reserve is spent. Looking at a gun within reach is what picks it up.
+        var weapon = player.playerWeapons != null ? player.playerWeapons.CurrentWeaponComponent : null;
+        if (weapon != null && NearestDroppedGun(body) is { } gun)
+        {
+            var spent = weapon.ammo <= 0 && (weapon.bulletsLeft <= 0 || !seen);
+            var worth = !seen && weapon.ammo + gun.ammoAmount <= weapon.maxAmmo && Vector3.Distance(body, gun.Transform.Position) < RoundsDetour;
+            if (spent || worth)
+            {
+                FetchRounds(input, manager.mouseLook, root, eye, forward, gun.Transform, dt);
+                return;
+            }
+        }
+
         var waypoint = target != null ? NextWaypoint(body, target.Transform.Position, dt) : body;
 
         // Aim at the enemy in sight; else look the way it walks, level; with nobody about, ahead.
@@ -144,7 +170,17 @@ internal sealed class AutoPlayFighter
 
         // Fire while the cross-hair is on the enemy in sight.
         var onTarget = seen && MathF.Abs(yawError) < FireAngle && MathF.Abs(pitchError) < FireAngle && distance <= FireDistance;
-        if (onTarget)
+        Trigger(input, onTarget);
+
+        // Walk while the enemy is far or out of sight; stand still to shoot when close.
+        var walk = target != null && (!seen || distance > EngageDistance);
+        Move(input, root, body, waypoint, walk, dt);
+        Grenade(seen && onTarget && distance is > GrenadeMinDistance and < GrenadeMaxDistance, dt);
+    }
+
+    private void Trigger(InputControl input, bool pull)
+    {
+        if (pull)
         {
             input.FirepressDown();
             _firing = true;
@@ -154,14 +190,43 @@ internal sealed class AutoPlayFighter
             input.FirepressUp();
             _firing = false;
         }
-
-        // Walk while the enemy is far or out of sight; stand still to shoot when close.
-        var walk = target != null && (!seen || distance > EngageDistance);
-        Move(input, root, body, waypoint, walk, dt);
-        Grenade(seen && onTarget && distance is > GrenadeMinDistance and < GrenadeMaxDistance, dt);
     }
 
-    // The nearest living enemy in sight, else the nearest living one at all; and where to aim.
+    // Walks to the gun along the walkable grid and, once near, looks down at it.
+    private void FetchRounds(InputControl input, MouseLook? look, Transform root, Vector3 eye, Vector3 forward, Transform gun, float dt)
+    {
+        Trigger(input, false);
+        var body = root.Position;
+        var near = MathUtil.Flat(gun.Position - body).Length() < PickUpApproach;
+        var waypoint = near ? gun.Position : NextWaypoint(body, gun.Position, dt);
+        var lookAt = near ? gun.Position : new Vector3(waypoint.X, eye.Y, waypoint.Z);
+        Turn(input, look, forward, lookAt - eye, dt);
+        Move(input, root, body, waypoint, !near, dt);
+    }
+
+    private static DroppedWeapon? NearestDroppedGun(Vector3 from)
+    {
+        DroppedWeapon? nearest = null;
+        var best = float.MaxValue;
+        foreach (var gun in EngineObject.FindObjectsOfType<DroppedWeapon>())
+        {
+            if (gun.pickedUp || !gun.IsActiveAndEnabled || gun.ammoAmount <= 0)
+            {
+                continue;
+            }
+
+            var d = Vector3.DistanceSquared(from, gun.Transform.Position);
+            if (d < best)
+            {
+                best = d;
+                nearest = gun;
+            }
+        }
+
+        return nearest;
+    }
+
+    // The nearest living enemy in sight, else the one it went for, else the nearest living one; and where to aim.
     private (CharacterDamage? Target, Vector3 Aim, bool Seen) PickTarget(Vector3 eye, Transform player)
     {
         CharacterDamage? nearestSeen = null;
@@ -192,7 +257,20 @@ internal sealed class AutoPlayFighter
             }
         }
 
-        return nearestSeen != null ? (nearestSeen, seenAim, true) : (nearest, nearest != null ? AimPoint(nearest, eye) : Vector3.Zero, false);
+        // The enemy it goes for stays its target while it lives and nobody else is in sight, so
+        // two enemies far apart cannot keep turning it back and forth.
+        if (nearestSeen != null)
+        {
+            _target = nearestSeen;
+            return (nearestSeen, seenAim, true);
+        }
+
+        if (_target == null || !_target.IsActiveAndEnabled || _target.hitPoints <= 0f)
+        {
+            _target = nearest;
+        }
+
+        return (_target, _target != null ? AimPoint(_target, eye) : Vector3.Zero, false);
     }
 
     // The chest from afar; the head once close enough that the spread of a shot fits it.
@@ -264,8 +342,9 @@ internal sealed class AutoPlayFighter
     private Vector3 NextWaypoint(Vector3 from, Vector3 goal, float dt)
     {
         _repath -= dt;
-        if (_repath <= 0f || _path.Corners.Count == 0)
+        if (_repath <= 0f || _path.Corners.Count == 0 || Vector3.DistanceSquared(goal, _pathGoal) > 1f)
         {
+            _pathGoal = goal;
             _repath = RepathInterval;
             if (!NavMesh.CalculatePath(from, goal, _path) || _path.Corners.Count == 0)
             {

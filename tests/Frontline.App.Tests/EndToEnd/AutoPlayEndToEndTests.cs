@@ -11,7 +11,7 @@ public partial class AutoPlayEndToEndTests
     private const int ScreenshotFrame = 3200;
 
     /// <summary>Safety net: a run that never finishes stops here instead of at the test's time-out.</summary>
-    private const int FrameCap = 40000;
+    private const int FrameCap = 60000;
 
     [DisplayFact]
     public void AutoPlayer_WinsTheFirstLevelOfTheFirstMode_AndTheProfileKeepsTheUnlockAndTheCoins()

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Frontline.App.AutoPlay;
 using Frontline.App.CommandLine;
 using Frontline.Content;
@@ -49,6 +50,26 @@ public class AutoPlayerTests
         Assert.Equal(scene, currentSceneChangeDetails.sceneName);
         Assert.Equal(mode, PrefsStore.GetInt(DataBaseStrings.Mode));
         Assert.Equal(2, PrefsStore.GetInt(DataBaseStrings.SelectedLevel));
+    }
+
+    [Fact]
+    public void WithItsRoundsSpent_ItFetchesADroppedGunsRounds_ByLookingAtItWithinReach()
+    {
+        using var host = Game(out _, levels: 1);
+        Assert.True(host.StepUntil(() => host.Scenes.ActiveSceneName == SceneNames.MapV2, 20, Frame));
+        host.StepSeconds(0.5, Frame);
+        var manager = GamePlayManager._GamePlayManager!;
+        var body = manager.fpsPlayer!.Transform;
+        var weapon = manager.fpsPlayer.playerWeapons!.CurrentWeaponComponent!;
+        weapon.bulletsLeft = 0;
+        weapon.ammo = 0;
+        var gun = Resources.Load(SoldierTemplates.GunItemPath)!.Instantiate(body.Position + (body.Right * 5f) + (body.Forward * 3f), Quaternion.Identity);
+        var dropped = gun.GetComponent<DroppedWeapon>()!;
+
+        Assert.True(host.StepUntil(() => gun == null, 15, Frame));
+
+        Assert.True(dropped.pickedUp);
+        Assert.Equal(dropped.ammoAmount, weapon.ammo + weapon.bulletsLeft);
     }
 
     [Theory]
