@@ -24,8 +24,8 @@ internal sealed class AutoPlayFighter
     /// <summary>Name of the head part of a soldier.</summary>
     private const string HeadName = "Head";
 
-    /// <summary>Distance within which it fires while still walking in.</summary>
-    public const float FireDistance = 30f;
+    /// <summary>Distance within which it fires, walking in or standing: farther off, a pistol's spread wastes the rounds.</summary>
+    public const float FireDistance = 16f;
 
     /// <summary>Longest sight line it looks along for enemies, in metres.</summary>
     public const float SightRange = 150f;
@@ -66,7 +66,7 @@ internal sealed class AutoPlayFighter
 
     private readonly NavMeshPath _path = new();
     private readonly List<RaycastHit> _hits = [];
-    private readonly Dictionary<CharacterDamage, (Transform? Chest, Transform? Head)> _aimPoints = [];
+    private readonly Dictionary<CharacterDamage, (Collider? Chest, Collider? Head)> _aimPoints = [];
     private float _repath;
     private Vector3 _pathGoal;
     private float _stuckClock;
@@ -74,9 +74,16 @@ internal sealed class AutoPlayFighter
     private float _sidestep;
     private float _sidestepSign = 1f;
     private float _grenadeClock;
+    private float _dryClock;
     private float _grenadeHeld = -1f;
     private bool _firing;
     private CharacterDamage? _target;
+
+    /// <summary>Seconds without a round to fire or to fetch after which the attempt is hopeless.</summary>
+    public const float DrySeconds = 20f;
+
+    /// <summary>It has had nothing to fire and nothing to fetch for <see cref="DrySeconds"/>.</summary>
+    public bool OutOfRounds => _dryClock >= DrySeconds;
 
     /// <summary>Forgets the last level (paths, aim points, timers).</summary>
     public void Reset()
@@ -88,6 +95,7 @@ internal sealed class AutoPlayFighter
         _stuckClock = 0f;
         _sidestep = 0f;
         _grenadeClock = 0f;
+        _dryClock = 0f;
         _firing = false;
         if (_grenadeHeld >= 0f)
         {
@@ -147,7 +155,9 @@ internal sealed class AutoPlayFighter
         // rounds of a near one while they still fit in the reserve, and of any one once the
         // reserve is spent. Looking at a gun within reach is what picks it up.
         var weapon = player.playerWeapons != null ? player.playerWeapons.CurrentWeaponComponent : null;
-        if (weapon != null && NearestDroppedGun(body) is { } gun)
+        var dropped = NearestDroppedGun(body);
+        _dryClock = weapon != null && weapon.ammo <= 0 && weapon.bulletsLeft <= 0 && dropped == null ? _dryClock + dt : 0f;
+        if (weapon != null && dropped is { } gun)
         {
             var spent = weapon.ammo <= 0 && (weapon.bulletsLeft <= 0 || !seen);
             var worth = !seen && weapon.ammo + gun.ammoAmount <= weapon.maxAmmo && Vector3.Distance(body, gun.Transform.Position) < RoundsDetour;
@@ -168,12 +178,11 @@ internal sealed class AutoPlayFighter
 
         var (yawError, pitchError) = Turn(input, manager.mouseLook, forward, lookAt - eye, dt);
 
-        // Fire while the cross-hair is on the enemy in sight.
+        // Walk while the enemy is far or out of sight; stand still to shoot when close. Fire
+        // while the cross-hair is on the enemy in sight and it is near enough for the spread.
+        var walk = target != null && (!seen || distance > EngageDistance);
         var onTarget = seen && MathF.Abs(yawError) < FireAngle && MathF.Abs(pitchError) < FireAngle && distance <= FireDistance;
         Trigger(input, onTarget);
-
-        // Walk while the enemy is far or out of sight; stand still to shoot when close.
-        var walk = target != null && (!seen || distance > EngageDistance);
         Move(input, root, body, waypoint, walk, dt);
         Grenade(seen && onTarget && distance is > GrenadeMinDistance and < GrenadeMaxDistance, dt);
     }
@@ -273,18 +282,22 @@ internal sealed class AutoPlayFighter
         return (_target, _target != null ? AimPoint(_target, eye) : Vector3.Zero, false);
     }
 
-    // The chest from afar; the head once close enough that the spread of a shot fits it.
+    // The chest from afar; the head once close enough that the spread of a shot fits it. The
+    // middle of each part's collider, which is what a shot has to hit.
     private Vector3 AimPoint(CharacterDamage enemy, Vector3 eye)
     {
         if (!_aimPoints.TryGetValue(enemy, out var parts))
         {
-            parts = (enemy.Transform.FindDeep(CharacterDamage.ChestName), enemy.Transform.FindDeep(HeadName));
+            parts = (Part(enemy, CharacterDamage.ChestName), Part(enemy, HeadName));
             _aimPoints[enemy] = parts;
         }
 
-        var chest = parts.Chest != null ? parts.Chest.Position : enemy.Transform.Position + new Vector3(0f, 1.3f, 0f);
-        return parts.Head != null && Vector3.Distance(eye, chest) <= HeadShotDistance ? parts.Head.Position : chest;
+        var chest = parts.Chest != null ? parts.Chest.Bounds.Center : enemy.Transform.Position + new Vector3(0f, 1.3f, 0f);
+        return parts.Head != null && Vector3.Distance(eye, chest) <= HeadShotDistance ? parts.Head.Bounds.Center : chest;
     }
+
+    private static Collider? Part(CharacterDamage enemy, string name) =>
+        enemy.Transform.FindDeep(name) is { } part ? part.GameObject.GetComponent<Collider>() : null;
 
     // The first thing on the sight line that is not the player itself must be part of the enemy.
     private bool InSight(Vector3 eye, Vector3 aim, CharacterDamage enemy, Transform player)

@@ -9,8 +9,9 @@ namespace Frontline.App.AutoPlay;
 /// what a player has: the menu's and the outcome panels' buttons (clicked where they are drawn)
 /// and the level's input state (look, walk, fire, the grenade control). In the menu it starts
 /// its mode at the level the menu marks as next; in a level it fights (<see cref="AutoPlayFighter"/>);
-/// on a win it presses next, on a failure retry, and after the asked number of finished levels
-/// it goes home and quits the game. It runs as an engine system, after the components' updates,
+/// on a win it presses next, on a failure retry (and with nothing left to fire it leaves the
+/// level for the menu, which counts as a failure), and after the asked number of finished
+/// levels it goes home and quits the game. It runs as an engine system, after the components' updates,
 /// so its input is what the weapons and the body read this frame. Main thread only.
 /// </summary>
 public sealed class AutoPlayer : IEngineSystem
@@ -20,6 +21,9 @@ public sealed class AutoPlayer : IEngineSystem
 
     /// <summary>Seconds the level-complete and fail panels stay before the way on is pressed, so their coins count up.</summary>
     public const float ResultPause = 2.5f;
+
+    /// <summary>The level's own way back to the menu.</summary>
+    public const string LevelMenuButton = "GameplayCanvas/MenuButton";
 
     private readonly GameHost _host;
     private readonly int _mode;
@@ -123,6 +127,28 @@ public sealed class AutoPlayer : IEngineSystem
         }
 
         _fighter.Step(manager, dt);
+        if (_fighter.OutOfRounds && _counted != manager && _wait <= 0f)
+        {
+            GiveUp(manager);
+        }
+    }
+
+    // Nothing left to fire and nothing to pick up: the attempt is left through the level's menu
+    // button, as a player would leave it, and counts as failed; the menu then starts it again.
+    private void GiveUp(GamePlayManager manager)
+    {
+        if (!AutoPlayClick.On(GameObject.Find(LevelMenuButton)))
+        {
+            return;
+        }
+
+        _counted = manager;
+        Failed++;
+        var level = manager.levelControl;
+        Kills += level != null ? level.TotalKill : 0;
+        HeadShots += level != null ? level.HeadShotKill : 0;
+        _wait = ClickPause;
+        Log.Info($"Automatic player: out of rounds in level {(manager.SelectedLevel + 1).ToString(CultureInfo.InvariantCulture)} of mode {_mode.ToString(CultureInfo.InvariantCulture)}; leaving it.");
     }
 
     // Each attempt is counted once, when its last panel (level complete or fail) appears.

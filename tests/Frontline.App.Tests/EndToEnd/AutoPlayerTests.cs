@@ -12,6 +12,9 @@ public class AutoPlayerTests
 {
     private const double Frame = 1.0 / 60.0;
 
+    /// <summary>Seconds the fighter waits with nothing to fire before it gives the attempt up.</summary>
+    private const float AutoPlayFighterDrySeconds = 20f;
+
     [Fact]
     public void AfterADeath_ItRetriesTheLevel_WinsIt_ThenGoesHomeAndQuits()
     {
@@ -70,6 +73,33 @@ public class AutoPlayerTests
 
         Assert.True(dropped.pickedUp);
         Assert.Equal(dropped.ammoAmount, weapon.ammo + weapon.bulletsLeft);
+    }
+
+    [Fact]
+    public void WithNothingLeftToFire_ItLeavesTheLevelForTheMenu_AndCountsTheAttemptAsFailed()
+    {
+        // No grenades either: a profile past its first start that has thrown them all.
+        using var host = Game(out var player, levels: 1, profile: () =>
+        {
+            PrefsStore.SetInt(DataBaseStrings.FirstTime, 1);
+            PrefsStore.SetInt(DataBaseStrings.GrenadeCount, 0);
+        });
+        Assert.True(host.StepUntil(() => host.Scenes.ActiveSceneName == SceneNames.MapV2, 20, Frame));
+        host.StepSeconds(2, Frame);
+        var weapons = GamePlayManager._GamePlayManager!.fpsPlayer!.playerWeapons!;
+        var weapon = weapons.CurrentWeaponComponent!;
+        weapon.bulletsLeft = 0;
+        weapon.ammo = 0;
+        host.StepSeconds(1, Frame);
+        Assert.Same(weapon, weapons.CurrentWeaponComponent);
+        Assert.Equal((0, 0), (weapon.ammo, weapon.bulletsLeft));
+
+        Assert.True(host.StepUntil(() => player.Failed == 1, AutoPlayFighterDrySeconds + 5, Frame));
+        Assert.True(host.StepUntil(() => host.QuitRequested, 15, Frame));
+
+        Assert.Equal((1, 0), (player.Finished, player.Won));
+        Assert.Equal(SceneNames.GameUI, host.Scenes.ActiveSceneName);
+        Assert.Equal(0, PrefsStore.GetInt(DataBaseStrings.LockFormKey(0)));
     }
 
     [Theory]
