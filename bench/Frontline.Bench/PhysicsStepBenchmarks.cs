@@ -1,6 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Frontline.Engine;
+using Frontline.Engine.Tests.PhysicsTests;
 
 namespace Frontline.Bench;
 
@@ -35,7 +36,7 @@ public class PhysicsStepBenchmarks
         NavMeshBuilder.Bake(new Bounds(new Vector3(0, 2, 0), new Vector3(60, 6, 60)));
         for (var i = 0; i < 20; i++)
         {
-            PhysicsBenchRagdoll.Build(new Vector3(-25 + (i * 2.5f), 1.2f, 20), kinematic: false);
+            RagdollFixture.Build(new Vector3(-25 + (i * 2.5f), 1.2f, 20), kinematic: false);
         }
 
         // Let the twenty come to rest before anything else joins.
@@ -62,7 +63,7 @@ public class PhysicsStepBenchmarks
         {
             var drop = new Vector3(-20 + (i * 4f), 2.5f, 0);
             _dropPoints.Add(drop);
-            _falling.Add(PhysicsBenchRagdoll.Build(drop, kinematic: false));
+            _falling.Add(RagdollFixture.Build(drop, kinematic: false));
         }
 
         _host.Step(Clock.FixedStep);
