@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Numerics;
 using Frontline.Engine;
 
@@ -17,43 +16,23 @@ public static class SpriteLibrary
     private const int PlaceholderSize = 64;
     private const int PlaceholderChecker = 16;
 
-    private static readonly ConcurrentDictionary<string, Lazy<Sprite>> Cache = new(StringComparer.Ordinal);
-    private static readonly ConcurrentDictionary<string, byte> ReportedUnknown = new(StringComparer.Ordinal);
-    private static readonly Lazy<Sprite> PlaceholderSprite = new(
+    private static readonly NamedAssetCache<Func<string, Sprite>, Sprite> Sprites = new(
+        Recipe,
+        (name, recipe) => recipe(name),
         () => new Sprite(PlaceholderName, PlaceholderSize, PlaceholderSize, PaintPlaceholder),
-        LazyThreadSafetyMode.ExecutionAndPublication);
+        name => $"SpriteLibrary: no sprite named '{name}'; showing the placeholder.");
 
     /// <summary>A loud magenta checker: what a misspelt picture name looks like on screen.</summary>
-    public static Sprite Placeholder => PlaceholderSprite.Value;
+    public static Sprite Placeholder => Sprites.Placeholder;
 
     /// <summary>True when <paramref name="name"/> is one of <see cref="SpriteNames.All"/>.</summary>
-    public static bool Contains(string name) => name is not null && Recipe(name) is not null;
+    public static bool Contains(string name) => Sprites.Contains(name);
 
     /// <summary>
     /// The sprite called <paramref name="name"/> (see <see cref="SpriteNames"/>). An unknown name logs
     /// one error (the first time it is asked for) and gives <see cref="Placeholder"/>.
     /// </summary>
-    public static Sprite Get(string name)
-    {
-        ArgumentNullException.ThrowIfNull(name);
-        if (Cache.TryGetValue(name, out var cached))
-        {
-            return cached.Value;
-        }
-
-        var recipe = Recipe(name);
-        if (recipe is null)
-        {
-            if (ReportedUnknown.TryAdd(name, 0))
-            {
-                Log.Error($"SpriteLibrary: no sprite named '{name}'; showing the placeholder.");
-            }
-
-            return Placeholder;
-        }
-
-        return Cache.GetOrAdd(name, n => new Lazy<Sprite>(() => recipe(n), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
-    }
+    public static Sprite Get(string name) => Sprites.Get(name);
 
     private static Func<string, Sprite>? Recipe(string name) => name switch
     {

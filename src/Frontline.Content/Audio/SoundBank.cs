@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Frontline.Engine;
 
 namespace Frontline.Content.Audio;
@@ -20,43 +19,23 @@ public static class SoundBank
     private const float FadeIn = 0.0015f;
     private const float FadeOut = 0.01f;
 
-    private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> Cache = new(StringComparer.Ordinal);
-    private static readonly ConcurrentDictionary<string, byte> ReportedUnknown = new(StringComparer.Ordinal);
-    private static readonly Lazy<AudioClip> PlaceholderClip = new(
+    private static readonly NamedAssetCache<SoundRecipe, AudioClip> Clips = new(
+        Recipe,
+        Make,
         () => Make(PlaceholderName, new SoundRecipe(PlaceholderLength, 0.2f, UiSounds.Missing)),
-        LazyThreadSafetyMode.ExecutionAndPublication);
+        name => $"SoundBank: no sound named '{name}'; playing the placeholder.");
 
     /// <summary>A short, quiet double blip: what a misspelt sound name sounds like.</summary>
-    public static AudioClip Placeholder => PlaceholderClip.Value;
+    public static AudioClip Placeholder => Clips.Placeholder;
 
     /// <summary>True when <paramref name="name"/> is one of <see cref="SoundNames.All"/>.</summary>
-    public static bool Contains(string name) => name is not null && Recipe(name) is not null;
+    public static bool Contains(string name) => Clips.Contains(name);
 
     /// <summary>
     /// The clip called <paramref name="name"/> (see <see cref="SoundNames"/>). An unknown name logs one
     /// error (the first time it is asked for) and gives <see cref="Placeholder"/>.
     /// </summary>
-    public static AudioClip Get(string name)
-    {
-        ArgumentNullException.ThrowIfNull(name);
-        if (Cache.TryGetValue(name, out var cached))
-        {
-            return cached.Value;
-        }
-
-        var recipe = Recipe(name);
-        if (recipe is null)
-        {
-            if (ReportedUnknown.TryAdd(name, 0))
-            {
-                Log.Error($"SoundBank: no sound named '{name}'; playing the placeholder.");
-            }
-
-            return Placeholder;
-        }
-
-        return Cache.GetOrAdd(name, n => new Lazy<AudioClip>(() => Make(n, recipe), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
-    }
+    public static AudioClip Get(string name) => Clips.Get(name);
 
     private static AudioClip Make(string name, SoundRecipe recipe) =>
         new(name, recipe.Length, Synth.Rate, 1, () => Render(recipe));
