@@ -112,16 +112,5 @@ public static class PlayerRigTemplate
     }
 
     private static void Part(Transform parent, PrimitiveMesh mesh, string name, Vector3 center, Vector3 size, Color color, TextureKind texture, float pitch = 0f)
-    {
-        var go = new GameObject(name, parent);
-        go.Transform.LocalPosition = center;
-        go.Transform.LocalRotation = Quat.Euler(pitch, 0f, 0f);
-        go.Transform.LocalScale = size;
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Color = color;
-        renderer.Texture = texture;
-        renderer.TextureScale = 0.2f;
-        renderer.CastShadow = false;
-    }
+        => EnvironmentKit.Shape(mesh, name, parent, center, size, color, texture, textureScale: 0.2f, pitch: pitch).CastShadow = false;
 }

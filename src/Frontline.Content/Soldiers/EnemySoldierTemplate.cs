@@ -163,17 +163,7 @@ public static class EnemySoldierTemplate
     }
 
     private static void Visual(GameObject part, PrimitiveMesh mesh, Vector3 center, Vector3 size, Color color, TextureKind texture, float pitch = 0f)
-    {
-        var go = new GameObject("Mesh", part.Transform);
-        go.Transform.LocalPosition = center;
-        go.Transform.LocalRotation = Quat.Euler(pitch, 0f, 0f);
-        go.Transform.LocalScale = size;
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Color = color;
-        renderer.Texture = texture;
-        renderer.TextureScale = 0.4f;
-    }
+        => EnvironmentKit.Shape(mesh, "Mesh", part.Transform, center, size, color, texture, textureScale: 0.4f, pitch: pitch);
 
     private static void Box(GameObject part, Vector3 center, Vector3 size)
     {

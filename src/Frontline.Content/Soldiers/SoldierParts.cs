@@ -10,21 +10,7 @@ internal static class SoldierParts
     public static readonly Color GunPolymer = Color.FromHex("#3A3B36");
 
     public static MeshRenderer Mesh(string name, Transform parent, PrimitiveMesh mesh, Vector3 position, Vector3 size, Color color, TextureKind texture = TextureKind.None, Vector3 euler = default)
-    {
-        var go = new GameObject(name, parent);
-        go.Transform.LocalPosition = position;
-        go.Transform.LocalScale = size;
-        if (euler != Vector3.Zero)
-        {
-            go.Transform.LocalRotation = Quat.Euler(euler.X, euler.Y, euler.Z);
-        }
-
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Color = color;
-        renderer.Texture = texture;
-        return renderer;
-    }
+        => EnvironmentKit.Shape(mesh, name, parent, position, size, color, texture, pitch: euler.X, yaw: euler.Y, roll: euler.Z);
 
     /// <summary>
     /// A rifle pointing along +Z with its grip at the origin: receiver, barrel, magazine,
