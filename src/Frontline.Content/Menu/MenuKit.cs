@@ -47,10 +47,7 @@ internal static class MenuKit
 
     public static Image Picture(string name, Transform parent, Sprite? sprite, Color color)
     {
-        var rt = RectTransform.Create(name, parent);
-        var image = rt.GameObject.AddComponent<Image>();
-        image.Sprite = sprite;
-        image.Color = color;
+        var image = SceneUi.Picture(name, parent, sprite, color);
         if (sprite is not null && sprite.Border != Vector4.Zero)
         {
             image.Type = ImageType.Sliced;
@@ -77,13 +74,7 @@ internal static class MenuKit
 
     public static Text Label(string name, Transform parent, string value, int fontSize, Color color, TextAlignment alignment = TextAlignment.MiddleCenter)
     {
-        var rt = RectTransform.Create(name, parent);
-        var text = rt.GameObject.AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = fontSize;
-        text.Color = color;
-        text.Alignment = alignment;
-        text.RaycastTarget = false;
+        var text = SceneUi.Label(name, parent, value, fontSize, color, alignment);
         text.Shadow = true;
         return text;
     }
