@@ -5,18 +5,7 @@ namespace Frontline.Engine;
 /// <summary>A box of <see cref="Size"/> centred at <see cref="Center"/> in the object's frame (both scaled by the object).</summary>
 public sealed class BoxCollider : Collider
 {
-    private Vector3 _center;
     private Vector3 _size = Vector3.One;
-
-    public Vector3 Center
-    {
-        get => _center;
-        set
-        {
-            _center = value;
-            ShapeChanged();
-        }
-    }
 
     public Vector3 Size
     {
@@ -30,9 +19,8 @@ public sealed class BoxCollider : Collider
 
     internal override ShapeKind Kind => ShapeKind.Box;
 
-    internal override void GetLocalShape(Vector3 scale, out Vector3 center, out Quaternion rotation, out Vector3 dims)
+    internal override void GetLocalShape(Vector3 scale, out Quaternion rotation, out Vector3 dims)
     {
-        center = _center;
         rotation = Quaternion.Identity;
         dims = Vector3.Max(Vector3.Abs(_size * scale) * 0.5f, new Vector3(PhysicsWorld.MinExtent));
     }

@@ -9,20 +9,9 @@ namespace Frontline.Engine;
 /// </summary>
 public sealed class CapsuleCollider : Collider
 {
-    private Vector3 _center;
     private float _radius = 0.5f;
     private float _height = 2f;
     private int _direction = 1;
-
-    public Vector3 Center
-    {
-        get => _center;
-        set
-        {
-            _center = value;
-            ShapeChanged();
-        }
-    }
 
     public float Radius
     {
@@ -62,9 +51,8 @@ public sealed class CapsuleCollider : Collider
 
     internal override ShapeKind Kind => ShapeKind.Capsule;
 
-    internal override void GetLocalShape(Vector3 scale, out Vector3 center, out Quaternion rotation, out Vector3 dims)
+    internal override void GetLocalShape(Vector3 scale, out Quaternion rotation, out Vector3 dims)
     {
-        center = _center;
         float axisScale;
         float radialScale;
         switch (_direction)

@@ -18,6 +18,8 @@ public abstract class Collider : Component
 
     internal readonly int Id = Interlocked.Increment(ref _nextId);
 
+    private Vector3 _center;
+
     // ---- Owned by PhysicsWorld ----
     internal ColliderShape? Shape;
     internal Rigidbody? Body;
@@ -29,6 +31,17 @@ public abstract class Collider : Component
     internal HashSet<Collider>? IgnoredWith;
 
     internal abstract ShapeKind Kind { get; }
+
+    /// <summary>Centre of the shape in the object's frame (before scaling).</summary>
+    public Vector3 Center
+    {
+        get => _center;
+        set
+        {
+            _center = value;
+            ShapeChanged();
+        }
+    }
 
     /// <summary>The world-space box around the collider, from its transform as it is now.</summary>
     public Bounds Bounds => WorldGeometry().WorldBounds();
@@ -57,15 +70,15 @@ public abstract class Collider : Component
     {
         var t = Transform;
         var scale = Vector3.Abs(t.LossyScale);
-        GetLocalShape(scale, out var center, out var rotation, out var dims);
-        return new ShapeGeometry(Kind, t.TransformPoint(center), t.Rotation * rotation, dims);
+        GetLocalShape(scale, out var rotation, out var dims);
+        return new ShapeGeometry(Kind, t.TransformPoint(_center), t.Rotation * rotation, dims);
     }
 
     /// <summary>
-    /// The primitive in the object's frame: centre (unscaled, as set), orientation and world-scaled
+    /// The primitive in the object's frame around <see cref="Center"/>: orientation and world-scaled
     /// dimensions (see <see cref="ShapeGeometry.Dims"/>).
     /// </summary>
-    internal abstract void GetLocalShape(Vector3 scale, out Vector3 center, out Quaternion rotation, out Vector3 dims);
+    internal abstract void GetLocalShape(Vector3 scale, out Quaternion rotation, out Vector3 dims);
 
     /// <summary>Called when a dimension changes so the world rebuilds the shape.</summary>
     protected void ShapeChanged() => GameObject?.World.Host.PhysicsOrNull?.OnShapeChanged(this);

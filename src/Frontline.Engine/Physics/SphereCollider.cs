@@ -5,18 +5,7 @@ namespace Frontline.Engine;
 /// <summary>A sphere of <see cref="Radius"/> around <see cref="Center"/>; the radius scales with the object's largest axis.</summary>
 public sealed class SphereCollider : Collider
 {
-    private Vector3 _center;
     private float _radius = 0.5f;
-
-    public Vector3 Center
-    {
-        get => _center;
-        set
-        {
-            _center = value;
-            ShapeChanged();
-        }
-    }
 
     public float Radius
     {
@@ -30,9 +19,8 @@ public sealed class SphereCollider : Collider
 
     internal override ShapeKind Kind => ShapeKind.Sphere;
 
-    internal override void GetLocalShape(Vector3 scale, out Vector3 center, out Quaternion rotation, out Vector3 dims)
+    internal override void GetLocalShape(Vector3 scale, out Quaternion rotation, out Vector3 dims)
     {
-        center = _center;
         rotation = Quaternion.Identity;
         var s = MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
         dims = new Vector3(MathF.Max(MathF.Abs(_radius) * s, PhysicsWorld.MinExtent), 0f, 0f);
