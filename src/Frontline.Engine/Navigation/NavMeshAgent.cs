@@ -12,7 +12,7 @@ namespace Frontline.Engine;
 /// it. An agent away from the grid (or with no grid baked) reports <see cref="IsOnNavMesh"/>
 /// false, does not move, and refuses destinations; nothing here throws on bad positions.
 /// </summary>
-public sealed class NavMeshAgent : Component
+public sealed class NavMeshAgent : Component, IIndexedItem
 {
     /// <summary>How hard overlapping agents push apart, in metres per second per metre of overlap.</summary>
     private const float SeparationGain = 4f;
@@ -61,6 +61,12 @@ public sealed class NavMeshAgent : Component
     public bool UpdateRotation = true;
 
     internal int WorldIndex = -1;
+
+    int IIndexedItem.ListIndex
+    {
+        get => WorldIndex;
+        set => WorldIndex = value;
+    }
 
     private readonly NavMeshPath _path = new();
     private Vector3 _destination;

@@ -19,28 +19,7 @@ public sealed class NavigationWorld : IEngineSystem
 
     void IEngineSystem.SceneUnloaded() => Grid = null;
 
-    internal void Register(NavMeshAgent agent)
-    {
-        if (agent.WorldIndex >= 0)
-        {
-            return;
-        }
+    internal void Register(NavMeshAgent agent) => IndexedList.Add(_agents, agent);
 
-        agent.WorldIndex = _agents.Count;
-        _agents.Add(agent);
-    }
-
-    internal void Unregister(NavMeshAgent agent)
-    {
-        if (agent.WorldIndex < 0)
-        {
-            return;
-        }
-
-        var last = _agents[^1];
-        _agents[agent.WorldIndex] = last;
-        last.WorldIndex = agent.WorldIndex;
-        _agents.RemoveAt(_agents.Count - 1);
-        agent.WorldIndex = -1;
-    }
+    internal void Unregister(NavMeshAgent agent) => IndexedList.Remove(_agents, agent);
 }

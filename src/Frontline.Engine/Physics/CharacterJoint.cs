@@ -13,7 +13,7 @@ namespace Frontline.Engine;
 /// The two joined bodies do not collide with each other unless <see cref="EnableCollision"/>.
 /// A little joint friction lets limbs come to rest against their limits.
 /// </summary>
-public sealed class CharacterJoint : Component
+public sealed class CharacterJoint : Component, IIndexedItem
 {
     public Rigidbody? ConnectedBody;
 
@@ -46,6 +46,12 @@ public sealed class CharacterJoint : Component
     internal Rigidbody? BoundConnected;
     internal bool SeparatesBodies;
     internal int WorldIndex = -1;
+
+    int IIndexedItem.ListIndex
+    {
+        get => WorldIndex;
+        set => WorldIndex = value;
+    }
     internal bool PendingBind;
 
     /// <summary>True while the joint holds its two bodies together in the simulation.</summary>

@@ -9,7 +9,7 @@ namespace Frontline.Engine;
 /// reports overlaps (enter and exit) instead of blocking, and is skipped by queries that
 /// ignore triggers. A disabled collider, or one on an inactive object, is not in the world.
 /// </summary>
-public abstract class Collider : Component
+public abstract class Collider : Component, IIndexedItem
 {
     private static int _nextId;
 
@@ -24,6 +24,12 @@ public abstract class Collider : Component
     internal ColliderShape? Shape;
     internal Rigidbody? Body;
     internal int WorldIndex = -1;
+
+    int IIndexedItem.ListIndex
+    {
+        get => WorldIndex;
+        set => WorldIndex = value;
+    }
     internal bool PendingBind;
     internal int SyncedVersion = int.MinValue;
     internal bool SyncedTrigger;

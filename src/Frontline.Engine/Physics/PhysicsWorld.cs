@@ -296,28 +296,19 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
 
     internal void Register(Collider c)
     {
-        if (_disposed || c.WorldIndex >= 0)
+        if (!_disposed && IndexedList.Add(_colliders, c))
         {
-            return;
+            QueueBind(c);
         }
-
-        c.WorldIndex = _colliders.Count;
-        _colliders.Add(c);
-        QueueBind(c);
     }
 
     internal void Unregister(Collider c)
     {
-        if (c.WorldIndex < 0)
+        if (!IndexedList.Remove(_colliders, c))
         {
             return;
         }
 
-        var last = _colliders[^1];
-        _colliders[c.WorldIndex] = last;
-        last.WorldIndex = c.WorldIndex;
-        _colliders.RemoveAt(_colliders.Count - 1);
-        c.WorldIndex = -1;
         c.PendingBind = false;
         if (!_disposed)
         {
@@ -328,13 +319,11 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
 
     internal void Register(Rigidbody rb)
     {
-        if (_disposed || rb.WorldIndex >= 0)
+        if (_disposed || !IndexedList.Add(_bodies, rb))
         {
             return;
         }
 
-        rb.WorldIndex = _bodies.Count;
-        _bodies.Add(rb);
         rb.PendingBind = true;
         _pendingBodies.Add(rb);
         _writeOrderDirty = true;
@@ -343,16 +332,11 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
 
     internal void Unregister(Rigidbody rb)
     {
-        if (rb.WorldIndex < 0)
+        if (!IndexedList.Remove(_bodies, rb))
         {
             return;
         }
 
-        var last = _bodies[^1];
-        _bodies[rb.WorldIndex] = last;
-        last.WorldIndex = rb.WorldIndex;
-        _bodies.RemoveAt(_bodies.Count - 1);
-        rb.WorldIndex = -1;
         rb.PendingBind = false;
         _writeOrderDirty = true;
         if (_disposed)
@@ -366,28 +350,19 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
 
     internal void Register(CharacterJoint j)
     {
-        if (_disposed || j.WorldIndex >= 0)
+        if (!_disposed && IndexedList.Add(_joints, j))
         {
-            return;
+            QueueBind(j);
         }
-
-        j.WorldIndex = _joints.Count;
-        _joints.Add(j);
-        QueueBind(j);
     }
 
     internal void Unregister(CharacterJoint j)
     {
-        if (j.WorldIndex < 0)
+        if (!IndexedList.Remove(_joints, j))
         {
             return;
         }
 
-        var last = _joints[^1];
-        _joints[j.WorldIndex] = last;
-        last.WorldIndex = j.WorldIndex;
-        _joints.RemoveAt(_joints.Count - 1);
-        j.WorldIndex = -1;
         j.PendingBind = false;
         if (!_disposed)
         {

@@ -11,7 +11,7 @@ namespace Frontline.Engine;
 /// (moved by animation or code), pushing dynamic bodies out of the way, and ignores forces.
 /// The switch between the two may be thrown at any time. Angular quantities are in radians.
 /// </summary>
-public sealed class Rigidbody : Component
+public sealed class Rigidbody : Component, IIndexedItem
 {
     private float _mass = 1f;
     private bool _isKinematic;
@@ -37,6 +37,12 @@ public sealed class Rigidbody : Component
     internal readonly List<Rigidbody> JointPartners = [];
     internal Vector3 CenterOfMassLocal;
     internal int WorldIndex = -1;
+
+    int IIndexedItem.ListIndex
+    {
+        get => WorldIndex;
+        set => WorldIndex = value;
+    }
     internal bool PendingBind;
     internal bool ShapesDirty;
     internal int SyncedVersion = int.MinValue;
