@@ -8,46 +8,20 @@ namespace Frontline.Engine;
 /// </summary>
 public sealed class UIEvent
 {
-    private readonly List<Action> _listeners = [];
-    private Action[] _snapshot = [];
-    private bool _dirty;
+    private readonly ListenerList<Action> _listeners = new();
 
     public int ListenerCount => _listeners.Count;
 
-    public void AddListener(Action listener)
-    {
-        ArgumentNullException.ThrowIfNull(listener);
-        _listeners.Add(listener);
-        _dirty = true;
-    }
+    public void AddListener(Action listener) => _listeners.Add(listener);
 
     /// <summary>Removes the last added copy of <paramref name="listener"/>, if any.</summary>
-    public void RemoveListener(Action listener)
-    {
-        var i = _listeners.LastIndexOf(listener);
-        if (i >= 0)
-        {
-            _listeners.RemoveAt(i);
-            _dirty = true;
-        }
-    }
+    public void RemoveListener(Action listener) => _listeners.Remove(listener);
 
-    public void RemoveAllListeners()
-    {
-        _listeners.Clear();
-        _dirty = true;
-    }
+    public void RemoveAllListeners() => _listeners.Clear();
 
     public void Invoke()
     {
-        if (_dirty)
-        {
-            _snapshot = [.. _listeners];
-            _dirty = false;
-        }
-
-        var snapshot = _snapshot;
-        foreach (var listener in snapshot)
+        foreach (var listener in _listeners.Snapshot())
         {
             try
             {
