@@ -11,6 +11,8 @@ public sealed class LoadingProgressView : Component
     public Image? fill;
     public Text? percentText;
 
+    private int _shownPercent = -1;
+
     protected override void LateUpdate()
     {
         if (handler == null)
@@ -24,9 +26,12 @@ public sealed class LoadingProgressView : Component
             fill.FillAmount = progress;
         }
 
-        if (percentText != null)
+        // The text changes a hundred times over the wait, not every frame.
+        var percent = (int)(progress * 100f);
+        if (percentText != null && percent != _shownPercent)
         {
-            percentText.Value = "Loading " + ((int)(progress * 100f)).ToString(CultureInfo.InvariantCulture) + "%";
+            _shownPercent = percent;
+            percentText.Value = "Loading " + percent.ToString(CultureInfo.InvariantCulture) + "%";
         }
     }
 }
