@@ -13,10 +13,19 @@ public abstract class RoutineWait
 /// Waits for seconds of game time, frozen at time scale 0. The routine resumes in the routine
 /// stage of the first frame at which the game clock has reached start + seconds. A wait of
 /// zero (or less) seconds resumes on the next frame, like a plain <c>yield return null</c>.
+/// The seconds are read when the wait is yielded, so a routine may keep one instance and set
+/// <see cref="Seconds"/> before each yield instead of allocating a new wait every time.
 /// </summary>
 public sealed class WaitForSeconds(float seconds) : RoutineWait
 {
-    public float Seconds { get; } = seconds;
+    public float Seconds { get; set; } = seconds;
+
+    /// <summary>Sets <see cref="Seconds"/> and returns this wait, for <c>yield return wait.For(s)</c>.</summary>
+    public WaitForSeconds For(float seconds)
+    {
+        Seconds = seconds;
+        return this;
+    }
 }
 
 /// <summary>Waits for seconds of unscaled (real) time; runs on while the game is paused. Zero resumes next frame.</summary>
