@@ -8,14 +8,18 @@ public class EnemyAudioSourceDisabler : Component
     /// <summary>The soldiers found at the last call.</summary>
     public List<AI> Enemies = [];
 
-    /// <summary>True unmutes, false mutes the audio source on each soldier's object.</summary>
+    private readonly List<AudioSource> _sources = [];
+
+    /// <summary>True unmutes, false mutes the audio sources on each soldier's object (its gun, steps and voice).</summary>
     public void TurnEnemiesAudioSourcesOnOff(bool state)
     {
         Enemies.Clear();
         Enemies.AddRange(FindObjectsOfType<AI>());
         foreach (var enemy in Enemies)
         {
-            if (enemy.GetComponent<AudioSource>() is { } source)
+            _sources.Clear();
+            enemy.GameObject.GetComponents(_sources);
+            foreach (var source in _sources)
             {
                 source.Mute = !state;
             }

@@ -175,6 +175,9 @@ public sealed class WeaponFireTests
     public void AShotAtASoldier_GoesThroughItsHitZone_AndIsAutoFiredAtWhileItLives()
     {
         using var w = new CombatWorld(owned: [5], selected: 5);
+
+        // No difficulty row, so the soldier keeps the health given here and lives through the burst.
+        PrefsStore.SetInt(DataBaseStrings.DifficultyLevel, 0);
         var soldier = new Template("Rifleman", () => SoldierTemplates.Build(null, SoldierTemplates.Rifleman, "Desert", new Vector3(0f, 0f, 4f), 180f)).Instantiate();
         var ai = soldier.GetComponent<AI>()!;
         ai.playerObj = w.Player;
