@@ -232,6 +232,57 @@ public class LevelContentTests
         Assert.True(host.StepUntil(() => manager.levelControl!.enemyWave[0].enemyRefrence.Any(e => e!.ActiveSelf), 5, Frame));
     }
 
+    [Fact]
+    public void BuiltSoldiers_CarryTheLevelsBehaviour_OverTheTemplates_WithTheirRoutes()
+    {
+        const string json = """
+            {
+              "waves": [
+                { "enemies": [ {} ] },
+                {
+                  "enemies": [
+                    { "kind": "Gunner", "huntPlayer": true, "jumpPlayer": true, "enemyBehaviour": "Brave", "randomSpawnChance": 0.25 },
+                    { "kind": "Boss", "x": 4, "z": 8 },
+                    {
+                      "x": 1, "z": 2, "standWatch": true, "movePlayer": true, "enemyBehaviour": "Coward",
+                      "waypoints": [ { "x": 1, "z": 2 }, { "x": 6, "y": 0.15, "z": 2 }, { "x": 6, "z": -5.5 } ],
+                      "firstWaypoint": 2, "patrolOnce": true, "walkOnPatrol": false
+                    },
+                    { "waypoints": [ { "x": -3, "z": 9 } ], "patrolOnce": true }
+                  ]
+                }
+              ]
+            }
+            """;
+        using var host = Game();
+        var level = new Template("Mode9/Level_1", () => LevelTemplateBuilder.Build("Mode9/Level_1", LevelTemplateBuilder.Parse("Mode9/Level_1", json))).Instantiate();
+        var waves = level.GetComponent<LevelControl>()!.enemyWave;
+        AI Soldier(int wave, int index) => waves[wave].enemyRefrence[index]!.GetComponent<AI>()!;
+
+        // Named nothing: guards its post, although the soldier template hunts.
+        var guard = Soldier(0, 0);
+        Assert.Equal(
+            (false, false, (WaypointGroup?)null, 1, false, true, false, false, AI.EnemyBehaviour.Coward, 1f),
+            (guard.huntPlayer, guard.standWatch, guard.waypointGroup, guard.firstWaypoint, guard.patrolOnce, guard.walkOnPatrol, guard.movePlayer, guard.jumpPlayer, guard.enemyBehaviour, guard.randomSpawnChance));
+
+        var hunter = Soldier(1, 0);
+        Assert.Equal((true, true, false, AI.EnemyBehaviour.Brave, 0.25f), (hunter.huntPlayer, hunter.jumpPlayer, hunter.movePlayer, hunter.enemyBehaviour, hunter.randomSpawnChance));
+
+        // An empty behaviour keeps the template's: bosses are brave.
+        Assert.Equal(AI.EnemyBehaviour.Brave, Soldier(1, 1).enemyBehaviour);
+
+        var patrol = Soldier(1, 2);
+        Assert.Equal((true, 2, true, false, true, false, AI.EnemyBehaviour.Coward), (patrol.standWatch, patrol.firstWaypoint, patrol.patrolOnce, patrol.walkOnPatrol, patrol.movePlayer, patrol.jumpPlayer, patrol.enemyBehaviour));
+        var route = patrol.waypointGroup!;
+        Assert.Equal("Route_3", route.GameObject.Name);
+        Assert.Same(waves[1].enemyRefrence[0]!.Transform.Parent, route.Transform.Parent);
+        Assert.Equal([new Vector3(1f, 0f, 2f), new Vector3(6f, 0.15f, 2f), new Vector3(6f, 0f, -5.5f)], route.wayPoints.Select(p => p!.Position));
+        Assert.All(route.wayPoints, p => Assert.Same(route.Transform, p!.Parent));
+
+        // One point is enough for a soldier that walks to it once.
+        Assert.Equal(new Vector3(-3f, 0f, 9f), Assert.Single(Soldier(1, 3).waypointGroup!.wayPoints)!.Position);
+    }
+
     [Theory]
     [InlineData("{\"waves\":[]}", "a level needs at least one wave")]
     [InlineData("{\"waves\":[{\"enemies\":[]}]}", "wave 0 has no enemies")]
@@ -244,6 +295,18 @@ public class LevelContentTests
     [InlineData("{\"special\":true,\"markers\":[{\"name\":\"Home\"}]}", "unknown marker \"Home\"")]
     [InlineData("{\"waves\":[{\"enemies\":[{\"x\":\"left\"}]}]}", "$.waves[0].enemies[0].x")]
     [InlineData("{\"waves\":", "Malformed JSON")]
+    [InlineData("{\"waves\":[{\"enemies\":[{},{\"waypoints\":[{},{\"x\":4}],\"firstWaypoint\":3}]}]}", "wave 0 soldier 1 has firstWaypoint 3, outside its route's points 1 to 2")]
+    [InlineData("{\"waves\":[{\"enemies\":[{\"waypoints\":[{},{\"x\":4}],\"firstWaypoint\":0}]}]}", "firstWaypoint 0")]
+    [InlineData("{\"waves\":[{\"enemies\":[{\"waypoints\":[{\"x\":4}]}]}]}", "a route of one point")]
+    [InlineData("{\"waves\":[{\"enemies\":[{\"waypoints\":[{},null]}]}]}", "waypoint that is missing")]
+    [InlineData("{\"waves\":[{\"enemies\":[{\"waypoints\":null}]}]}", "waypoints that are not a list")]
+    [InlineData("{\"waves\":[{\"enemies\":[{\"waypoints\":[{\"z\":\"far\"}]}]}]}", "$.waves[0].enemies[0].waypoints[0].z")]
+    [InlineData("{\"waves\":[{\"enemies\":[{\"randomSpawnChance\":1.5}]}]}", "randomSpawnChance 1.5")]
+    [InlineData("{\"waves\":[{\"enemies\":[{\"randomSpawnChance\":-0.25}]}]}", "randomSpawnChance -0.25")]
+    [InlineData("{\"waves\":[{\"enemies\":[{\"enemyBehaviour\":\"coward\"}]}]}", "enemyBehaviour \"coward\"")]
+    [InlineData("{\"waves\":[{\"enemies\":[{\"enemyBehaviour\":null}]}]}", "enemyBehaviour null")]
+    [InlineData("{\"waves\":[{\"enemies\":[{\"movePlayer\":true,\"jumpPlayer\":true}]}]}", "both side-steps and jumps")]
+    [InlineData("{\"special\":true,\"freeEnemies\":[{\"randomSpawnChance\":2}]}", "freeEnemies soldier 0 has randomSpawnChance 2")]
     public void BrokenLevelData_FailsWithAMessageNamingTheLevelAndTheProblem(string json, string problem)
     {
         var error = Assert.Throws<FormatException>(() => LevelTemplateBuilder.Parse("Mode9/Level_1", json));
