@@ -64,9 +64,9 @@ public static class LevelTemplateBuilder
             var waveData = data.waves[w];
             var waveRoot = new GameObject("Wave_" + (w + 1).ToString(CultureInfo.InvariantCulture), waves.Transform);
             var wave = new LevelControl.EnemyWave { enemyAciveDelay = waveData.enemyAciveDelay };
-            foreach (var enemy in waveData.enemies)
+            for (var i = 0; i < waveData.enemies.Count; i++)
             {
-                var soldier = Soldier(waveRoot.Transform, enemy, data.uniform);
+                var soldier = Soldier(waveRoot.Transform, waveData.enemies[i], i, data.uniform);
                 soldier.SetActive(false);
                 wave.enemyRefrence.Add(soldier);
             }
@@ -85,9 +85,9 @@ public static class LevelTemplateBuilder
         if (data.freeEnemies.Count > 0)
         {
             var free = new GameObject("Soldiers", root.Transform);
-            foreach (var enemy in data.freeEnemies)
+            for (var i = 0; i < data.freeEnemies.Count; i++)
             {
-                Soldier(free.Transform, enemy, data.uniform);
+                Soldier(free.Transform, data.freeEnemies[i], i, data.uniform);
             }
         }
 
@@ -108,8 +108,43 @@ public static class LevelTemplateBuilder
         return root;
     }
 
-    private static GameObject Soldier(Transform parent, EnemyData enemy, string uniform)
-        => SoldierTemplates.Build(parent, enemy.kind, uniform, new Vector3(enemy.x, enemy.y, enemy.z), enemy.yaw, enemy.kind == SoldierTemplates.Boss ? enemy.hitPoints : null);
+    // The template's soldier with the level's behaviour written over whatever the template chose
+    // (every behaviour value but an empty enemyBehaviour); a route is a sibling of the soldier,
+    // so its points share the soldier's frame.
+    private static GameObject Soldier(Transform parent, EnemyData enemy, int index, string uniform)
+    {
+        var soldier = SoldierTemplates.Build(parent, enemy.kind, uniform, new Vector3(enemy.x, enemy.y, enemy.z), enemy.yaw, enemy.kind == SoldierTemplates.Boss ? enemy.hitPoints : null);
+        var ai = soldier.GetComponent<AI>() ?? throw new InvalidOperationException($"Soldier kind \"{enemy.kind}\" has no {nameof(AI)}.");
+        ai.huntPlayer = enemy.huntPlayer;
+        ai.standWatch = enemy.standWatch;
+        ai.firstWaypoint = enemy.firstWaypoint;
+        ai.patrolOnce = enemy.patrolOnce;
+        ai.walkOnPatrol = enemy.walkOnPatrol;
+        ai.movePlayer = enemy.movePlayer;
+        ai.jumpPlayer = enemy.jumpPlayer;
+        ai.randomSpawnChance = enemy.randomSpawnChance;
+        if (enemy.enemyBehaviour.Length > 0)
+        {
+            ai.enemyBehaviour = Enum.Parse<AI.EnemyBehaviour>(enemy.enemyBehaviour);
+        }
+
+        ai.waypointGroup = enemy.waypoints.Count == 0 ? null : Route(parent, enemy.waypoints, index);
+        return soldier;
+    }
+
+    private static WaypointGroup Route(Transform parent, List<WaypointData> points, int index)
+    {
+        var holder = new GameObject("Route_" + (index + 1).ToString(CultureInfo.InvariantCulture), parent);
+        var route = holder.AddComponent<WaypointGroup>();
+        for (var p = 0; p < points.Count; p++)
+        {
+            var point = new GameObject("Waypoint_" + (p + 1).ToString(CultureInfo.InvariantCulture), holder.Transform);
+            point.Transform.LocalPosition = new Vector3(points[p].x, points[p].y, points[p].z);
+            route.wayPoints.Add(point.Transform);
+        }
+
+        return route;
+    }
 
     // The red-tinted screen and its warning, switched off until a boss wave comes.
     private static GameObject RedAlert(Transform parent, string text)
@@ -173,15 +208,15 @@ public static class LevelTemplateBuilder
                 Fail($"wave {w} has enemyAciveDelay {wave.enemyAciveDelay}; it must be 0 or more seconds");
             }
 
-            foreach (var enemy in wave.enemies)
+            for (var i = 0; i < wave.enemies.Count; i++)
             {
-                CheckEnemy(name, enemy, $"wave {w}");
+                CheckEnemy(name, wave.enemies[i], $"wave {w}", i);
             }
         }
 
-        foreach (var enemy in data.freeEnemies)
+        for (var i = 0; i < data.freeEnemies.Count; i++)
         {
-            CheckEnemy(name, enemy, "freeEnemies");
+            CheckEnemy(name, data.freeEnemies[i], "freeEnemies", i);
         }
 
         if (data.isIncludeBoss)
@@ -227,8 +262,10 @@ public static class LevelTemplateBuilder
         }
     }
 
-    private static void CheckEnemy(string name, EnemyData enemy, string where)
+    private static void CheckEnemy(string name, EnemyData enemy, string where, int index)
     {
+        FormatException Bad(string problem) => new($"Level \"{name}\": {where} soldier {index} {problem}.");
+
         if (enemy is null || !SoldierTemplates.Kinds.Contains(enemy.kind))
         {
             throw new FormatException($"Level \"{name}\": {where} has a soldier of unknown kind \"{enemy?.kind}\"; expected one of {string.Join(", ", SoldierTemplates.Kinds)}.");
@@ -237,6 +274,42 @@ public static class LevelTemplateBuilder
         if (!Finite(enemy.x, enemy.y, enemy.z, enemy.yaw, enemy.hitPoints) || enemy.hitPoints <= 0f)
         {
             throw new FormatException($"Level \"{name}\": {where} has a soldier with a position, heading or hitPoints that is not a usable number.");
+        }
+
+        if (enemy.waypoints is null)
+        {
+            throw Bad("has waypoints that are not a list of points");
+        }
+
+        if (enemy.waypoints.Any(p => p is null || !Finite(p.x, p.y, p.z)))
+        {
+            throw Bad("has a waypoint that is missing or not a finite number");
+        }
+
+        var points = enemy.waypoints.Count;
+        if (points > 0 && (enemy.firstWaypoint < 1 || enemy.firstWaypoint > points))
+        {
+            throw Bad($"has firstWaypoint {enemy.firstWaypoint}, outside its route's points 1 to {points}");
+        }
+
+        if (points == 1 && !enemy.patrolOnce)
+        {
+            throw Bad("has a route of one point; a patrol needs two unless patrolOnce is set");
+        }
+
+        if (!(enemy.randomSpawnChance >= 0f && enemy.randomSpawnChance <= 1f))
+        {
+            throw Bad($"has randomSpawnChance {enemy.randomSpawnChance.ToString(CultureInfo.InvariantCulture)}; it must be within 0 to 1");
+        }
+
+        if (enemy.enemyBehaviour is not ("" or nameof(AI.EnemyBehaviour.Coward) or nameof(AI.EnemyBehaviour.Brave)))
+        {
+            throw Bad($"has enemyBehaviour {(enemy.enemyBehaviour is null ? "null" : $"\"{enemy.enemyBehaviour}\"")}; expected {nameof(AI.EnemyBehaviour.Coward)}, {nameof(AI.EnemyBehaviour.Brave)} or \"\" for the soldier's own");
+        }
+
+        if (enemy.movePlayer && enemy.jumpPlayer)
+        {
+            throw Bad("both side-steps and jumps; set movePlayer or jumpPlayer, not both");
         }
     }
 

@@ -10,6 +10,10 @@ public class LevelContentTests
 
     private static readonly int[] BossIndices = [4, 9, 14, 19];
 
+    // A hit side-stepper slides towards a point 10 m off and shoots again 7 m short of it, so it
+    // swings about 3 m to either side of its post.
+    private const float SlideReach = 3.5f;
+
     public static TheoryData<string> ReachablePaths()
     {
         var data = new TheoryData<string>();
@@ -134,10 +138,45 @@ public class LevelContentTests
     }
 
     [Theory]
+    [InlineData(1, 20)]
+    [InlineData(2, 5)]
+    [InlineData(3, 20)]
+    [InlineData(4, 20)]
+    public void EachMode_StartsWithGuardsAndPatrols_AndEndsInARush(int mode, int levels)
+    {
+        var soldiers = Enumerable.Range(1, levels).Select(n => Data($"Mode{mode}/Level_{n}").waves.SelectMany(w => w.enemies).ToList()).ToList();
+        static double Hunters(IEnumerable<List<EnemyData>> part) => part.SelectMany(l => l).Average(e => e.huntPlayer ? 1.0 : 0.0);
+        var third = Math.Max(1, levels / 3);
+
+        Assert.True(Hunters(soldiers[^third..]) > Hunters(soldiers[..third]), "hunters do not grow towards the mode's end");
+        Assert.Contains(soldiers[..third].SelectMany(l => l), e => e.waypoints.Count > 0);
+        Assert.Contains(soldiers[third..^third].SelectMany(l => l), e => e.movePlayer || e.jumpPlayer);
+
+        // The special level's free soldiers guard their posts.
+        var special = $"Mode{mode}/Level_{LevelControl.SpecialLevelIndex + 1}";
+        if (LevelResources.LevelPaths.Contains(special))
+        {
+            Assert.All(Data(special).freeEnemies, e => Assert.True(e.standWatch && !e.huntPlayer, $"{special}: a free soldier leaves its post"));
+        }
+    }
+
+    [Fact]
+    public void TheFirstLevel_IsGuardsAndAtMostOneWalkedPatrol_WhileDeathMatchHuntsFromItsFirst()
+    {
+        var first = Data("Mode1/Level_1").waves.SelectMany(w => w.enemies).ToList();
+        Assert.DoesNotContain(first, e => e.huntPlayer || e.movePlayer || e.jumpPlayer);
+        var patrols = first.Where(e => e.waypoints.Count > 0).ToList();
+        Assert.True(patrols.Count <= 1, "more than one patrol on the first level");
+        Assert.All(patrols, p => Assert.True(p.walkOnPatrol, "the first level's patrol runs"));
+
+        Assert.Contains(Data("Mode2/Level_1").waves.SelectMany(w => w.enemies), e => e.huntPlayer);
+    }
+
+    [Theory]
     [InlineData("Town", new[] { 1, 2 })]
     [InlineData("Yard", new[] { 3 })]
     [InlineData("Compound", new[] { 4 })]
-    public void StartPointsSoldierPostsAndMarkers_StandOnTheWalkableGrid_ClearOfScenery(string environment, int[] modes)
+    public void StartPointsPostsRoutesAndMarkers_StandOnTheWalkableGrid_ClearOfScenery_AndSoldiersCanWalkTheirWays(string environment, int[] modes)
     {
         using var host = Game();
         switch (environment)
@@ -166,9 +205,42 @@ public class LevelContentTests
         {
             var data = Data(path);
             Check(path, "start", data.startPoint.x, data.startPoint.y, data.startPoint.z, problems);
+            var start = new Vector3(data.startPoint.x, data.startPoint.y, data.startPoint.z);
             foreach (var enemy in data.waves.SelectMany(w => w.enemies).Concat(data.freeEnemies))
             {
                 Check(path, enemy.kind, enemy.x, enemy.y, enemy.z, problems);
+                var post = new Vector3(enemy.x, enemy.y, enemy.z);
+                var route = enemy.waypoints.Select(p => new Vector3(p.x, p.y, p.z)).ToList();
+                foreach (var point in route)
+                {
+                    Check(path, "route point", point.X, point.Y, point.Z, problems);
+                }
+
+                // The soldier first goes from its post to its first route point, then along the route.
+                if (route.Count > 0)
+                {
+                    CheckWalk(path, post, route[enemy.firstWaypoint - 1], problems);
+                }
+
+                for (var i = 1; i < route.Count; i++)
+                {
+                    CheckWalk(path, route[i - 1], route[i], problems);
+                }
+
+                if (enemy.huntPlayer)
+                {
+                    CheckWalk(path, post, start, problems);
+                }
+
+                // A side-step slides the soldier along the level's z axis, straight through whatever is there.
+                if (enemy.movePlayer)
+                {
+                    foreach (var end in new[] { post - new Vector3(0f, 0f, SlideReach), post + new Vector3(0f, 0f, SlideReach) })
+                    {
+                        Check(path, "side-step", end.X, end.Y, end.Z, problems);
+                        CheckWalk(path, post, end, problems, straight: true);
+                    }
+                }
             }
 
             foreach (var marker in data.markers)
@@ -232,6 +304,57 @@ public class LevelContentTests
         Assert.True(host.StepUntil(() => manager.levelControl!.enemyWave[0].enemyRefrence.Any(e => e!.ActiveSelf), 5, Frame));
     }
 
+    [Fact]
+    public void BuiltSoldiers_CarryTheLevelsBehaviour_OverTheTemplates_WithTheirRoutes()
+    {
+        const string json = """
+            {
+              "waves": [
+                { "enemies": [ {} ] },
+                {
+                  "enemies": [
+                    { "kind": "Gunner", "huntPlayer": true, "jumpPlayer": true, "enemyBehaviour": "Brave", "randomSpawnChance": 0.25 },
+                    { "kind": "Boss", "x": 4, "z": 8 },
+                    {
+                      "x": 1, "z": 2, "standWatch": true, "movePlayer": true, "enemyBehaviour": "Coward",
+                      "waypoints": [ { "x": 1, "z": 2 }, { "x": 6, "y": 0.15, "z": 2 }, { "x": 6, "z": -5.5 } ],
+                      "firstWaypoint": 2, "patrolOnce": true, "walkOnPatrol": false
+                    },
+                    { "waypoints": [ { "x": -3, "z": 9 } ], "patrolOnce": true }
+                  ]
+                }
+              ]
+            }
+            """;
+        using var host = Game();
+        var level = new Template("Mode9/Level_1", () => LevelTemplateBuilder.Build("Mode9/Level_1", LevelTemplateBuilder.Parse("Mode9/Level_1", json))).Instantiate();
+        var waves = level.GetComponent<LevelControl>()!.enemyWave;
+        AI Soldier(int wave, int index) => waves[wave].enemyRefrence[index]!.GetComponent<AI>()!;
+
+        // Named nothing: guards its post, although the soldier template hunts.
+        var guard = Soldier(0, 0);
+        Assert.Equal(
+            (false, false, (WaypointGroup?)null, 1, false, true, false, false, AI.EnemyBehaviour.Coward, 1f),
+            (guard.huntPlayer, guard.standWatch, guard.waypointGroup, guard.firstWaypoint, guard.patrolOnce, guard.walkOnPatrol, guard.movePlayer, guard.jumpPlayer, guard.enemyBehaviour, guard.randomSpawnChance));
+
+        var hunter = Soldier(1, 0);
+        Assert.Equal((true, true, false, AI.EnemyBehaviour.Brave, 0.25f), (hunter.huntPlayer, hunter.jumpPlayer, hunter.movePlayer, hunter.enemyBehaviour, hunter.randomSpawnChance));
+
+        // An empty behaviour keeps the template's: bosses are brave.
+        Assert.Equal(AI.EnemyBehaviour.Brave, Soldier(1, 1).enemyBehaviour);
+
+        var patrol = Soldier(1, 2);
+        Assert.Equal((true, 2, true, false, true, false, AI.EnemyBehaviour.Coward), (patrol.standWatch, patrol.firstWaypoint, patrol.patrolOnce, patrol.walkOnPatrol, patrol.movePlayer, patrol.jumpPlayer, patrol.enemyBehaviour));
+        var route = patrol.waypointGroup!;
+        Assert.Equal("Route_3", route.GameObject.Name);
+        Assert.Same(waves[1].enemyRefrence[0]!.Transform.Parent, route.Transform.Parent);
+        Assert.Equal([new Vector3(1f, 0f, 2f), new Vector3(6f, 0.15f, 2f), new Vector3(6f, 0f, -5.5f)], route.wayPoints.Select(p => p!.Position));
+        Assert.All(route.wayPoints, p => Assert.Same(route.Transform, p!.Parent));
+
+        // One point is enough for a soldier that walks to it once.
+        Assert.Equal(new Vector3(-3f, 0f, 9f), Assert.Single(Soldier(1, 3).waypointGroup!.wayPoints)!.Position);
+    }
+
     [Theory]
     [InlineData("{\"waves\":[]}", "a level needs at least one wave")]
     [InlineData("{\"waves\":[{\"enemies\":[]}]}", "wave 0 has no enemies")]
@@ -244,6 +367,18 @@ public class LevelContentTests
     [InlineData("{\"special\":true,\"markers\":[{\"name\":\"Home\"}]}", "unknown marker \"Home\"")]
     [InlineData("{\"waves\":[{\"enemies\":[{\"x\":\"left\"}]}]}", "$.waves[0].enemies[0].x")]
     [InlineData("{\"waves\":", "Malformed JSON")]
+    [InlineData("{\"waves\":[{\"enemies\":[{},{\"waypoints\":[{},{\"x\":4}],\"firstWaypoint\":3}]}]}", "wave 0 soldier 1 has firstWaypoint 3, outside its route's points 1 to 2")]
+    [InlineData("{\"waves\":[{\"enemies\":[{\"waypoints\":[{},{\"x\":4}],\"firstWaypoint\":0}]}]}", "firstWaypoint 0")]
+    [InlineData("{\"waves\":[{\"enemies\":[{\"waypoints\":[{\"x\":4}]}]}]}", "a route of one point")]
+    [InlineData("{\"waves\":[{\"enemies\":[{\"waypoints\":[{},null]}]}]}", "waypoint that is missing")]
+    [InlineData("{\"waves\":[{\"enemies\":[{\"waypoints\":null}]}]}", "waypoints that are not a list")]
+    [InlineData("{\"waves\":[{\"enemies\":[{\"waypoints\":[{\"z\":\"far\"}]}]}]}", "$.waves[0].enemies[0].waypoints[0].z")]
+    [InlineData("{\"waves\":[{\"enemies\":[{\"randomSpawnChance\":1.5}]}]}", "randomSpawnChance 1.5")]
+    [InlineData("{\"waves\":[{\"enemies\":[{\"randomSpawnChance\":-0.25}]}]}", "randomSpawnChance -0.25")]
+    [InlineData("{\"waves\":[{\"enemies\":[{\"enemyBehaviour\":\"coward\"}]}]}", "enemyBehaviour \"coward\"")]
+    [InlineData("{\"waves\":[{\"enemies\":[{\"enemyBehaviour\":null}]}]}", "enemyBehaviour null")]
+    [InlineData("{\"waves\":[{\"enemies\":[{\"movePlayer\":true,\"jumpPlayer\":true}]}]}", "both side-steps and jumps")]
+    [InlineData("{\"special\":true,\"freeEnemies\":[{\"randomSpawnChance\":2}]}", "freeEnemies soldier 0 has randomSpawnChance 2")]
     public void BrokenLevelData_FailsWithAMessageNamingTheLevelAndTheProblem(string json, string problem)
     {
         var error = Assert.Throws<FormatException>(() => LevelTemplateBuilder.Parse("Mode9/Level_1", json));
@@ -262,6 +397,19 @@ public class LevelContentTests
         if (Physics.CheckCapsule(at + new Vector3(0f, 0.5f, 0f), at + new Vector3(0f, 1.5f, 0f), 0.35f, 1, QueryTriggerInteraction.Ignore))
         {
             problems.Add($"{path}: {what} at {at} stands inside scenery");
+        }
+    }
+
+    private static void CheckWalk(string path, Vector3 from, Vector3 to, List<string> problems, bool straight = false)
+    {
+        var way = new NavMeshPath();
+        if (!NavMesh.CalculatePath(from, to, way) || way.Status != NavMeshPathStatus.PathComplete)
+        {
+            problems.Add($"{path}: no walkable path from {from} to {to}");
+        }
+        else if (straight && way.Length > Vector3.Distance(from, to) + 0.1f)
+        {
+            problems.Add($"{path}: the way from {from} to {to} is not a straight walk");
         }
     }
 
