@@ -238,7 +238,7 @@ public partial class AI
 
             lastVisibleTargetPosition = pursueTarget && LeanObject != null
                 ? LeanObject.Transform.Position
-                : target.Transform.Position + (target.Transform.Up * targetEyeHeight);
+                : AimPointOf(target);
             CanSeeTarget();
             var dodge = false;
             if (targetVisible)

@@ -138,7 +138,7 @@ public partial class AI
         else
         {
             aim = _turnAttacking && target != null && (IsPlayer(target) || (TargetAIComponent != null && TargetAIComponent.IsActiveAndEnabled))
-                ? target.Transform.Position + (target.Transform.Up * targetEyeHeight)
+                ? AimPointOf(target)
                 : _turnPosition;
             lastVisibleTargetPosition = aim;
         }

@@ -30,6 +30,25 @@ public partial class AI
     /// <summary>Height of the player's capsule, 0 without one.</summary>
     public float PlayerCapsuleHeight => playerWalker?.capsule?.Height ?? 0f;
 
+    /// <summary>
+    /// Where heights above a target are measured from: the middle of the player's body (the
+    /// player's object stands at its feet, so aim points are taken from its capsule's centre),
+    /// else the target's position.
+    /// </summary>
+    public Vector3 BodyCentre(GameObject target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        if (IsPlayer(target) && playerWalker?.capsule is { } capsule)
+        {
+            return capsule.Transform.TransformPoint(capsule.Center);
+        }
+
+        return target.Transform.Position;
+    }
+
+    /// <summary>The point aimed at on <paramref name="target"/>: <see cref="targetEyeHeight"/> above its body's centre.</summary>
+    public Vector3 AimPointOf(GameObject target) => BodyCentre(target) + (target.Transform.Up * targetEyeHeight);
+
     /// <summary>Where the soldier's eye is.</summary>
     public Vector3 EyePosition => Transform.Position + (upVec * eyeHeight);
 
@@ -77,7 +96,7 @@ public partial class AI
         var walker = playerWalker!;
         var eye = EyePosition;
         var playerEye = PlayerEyeShare * capsule.Height;
-        var d = Vector3.Distance(eye, player.Transform.Position + (upVec * playerEye));
+        var d = Vector3.Distance(eye, BodyCentre(player) + (upVec * playerEye));
         if (huntPlayer)
         {
             target = player;
@@ -136,7 +155,7 @@ public partial class AI
 
         var eye = EyePosition;
         var targetTransform = target.Transform;
-        targetPos = targetTransform.Position + (targetTransform.Up * targetEyeHeight);
+        targetPos = AimPointOf(target);
         targetDistance = Vector3.Distance(eye, targetPos);
         targetDirection = MathUtil.SafeNormalize(targetPos - eye);
         if (targetDistance > attackRangeAmt)

@@ -178,7 +178,7 @@ public partial class AI
         targetEyeHeight = PlayerEyeShare * PlayerCapsuleHeight;
         if (target != null)
         {
-            lastVisibleTargetPosition = target.Transform.Position + (target.Transform.Up * targetEyeHeight);
+            lastVisibleTargetPosition = AimPointOf(target);
         }
 
         attackRange = HunterAttackRange;

@@ -79,8 +79,7 @@ public class ActorRegistry : Component
             return;
         }
 
-        var t = ai.target!.Transform;
-        ai.lastVisibleTargetPosition = t.Position + (t.Up * ai.targetEyeHeight);
+        ai.lastVisibleTargetPosition = ai.AimPointOf(ai.target!);
     }
 
     /// <summary>
