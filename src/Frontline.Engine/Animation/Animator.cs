@@ -331,7 +331,11 @@ public sealed class Animator : Component
     {
         if (_controller is null)
         {
-            WarnOnce("", $"Animator on '{GameObject.Name}' has no controller.");
+            if (_warned is null || !_warned.Contains(""))
+            {
+                WarnOnce("", $"Animator on '{GameObject.Name}' has no controller.");
+            }
+
             return -1;
         }
 
@@ -341,8 +345,13 @@ public sealed class Animator : Component
             return i;
         }
 
-        var problem = i < 0 ? "does not exist" : $"is a {_controller.ParameterArray[i].Type}, not a {type}";
-        WarnOnce(name, $"Animator on '{GameObject.Name}': parameter '{name}' {problem}.");
+        // Said once per name; the message is only made then, so asking again costs nothing.
+        if (_warned is null || !_warned.Contains(name))
+        {
+            var problem = i < 0 ? "does not exist" : $"is a {_controller.ParameterArray[i].Type}, not a {type}";
+            WarnOnce(name, $"Animator on '{GameObject.Name}': parameter '{name}' {problem}.");
+        }
+
         return -1;
     }
 

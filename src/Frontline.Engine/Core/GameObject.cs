@@ -186,8 +186,11 @@ public sealed class GameObject : EngineObject
             return own;
         }
 
-        foreach (var child in Transform.Children)
+        // By index: walking the children through their list interface would allocate an enumerator per call.
+        var transform = Transform;
+        for (var i = 0; i < transform.ChildCount; i++)
         {
+            var child = transform.GetChild(i);
             if (!includeInactive && !child.GameObject._activeSelf)
             {
                 continue;
@@ -300,8 +303,10 @@ public sealed class GameObject : EngineObject
         where T : class
     {
         GetComponents(results);
-        foreach (var child in Transform.Children)
+        var transform = Transform;
+        for (var i = 0; i < transform.ChildCount; i++)
         {
+            var child = transform.GetChild(i);
             if (!includeInactive && !child.GameObject._activeSelf)
             {
                 continue;

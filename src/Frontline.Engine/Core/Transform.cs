@@ -47,6 +47,8 @@ public sealed class Transform
 
     public IReadOnlyList<Transform> Children => _children;
 
+    internal List<Transform> ChildList => _children;
+
     public Transform GetChild(int index) => _children[index];
 
     /// <summary>Bumped whenever this pose or an ancestor's changes; renderers and physics use it to skip clean work.</summary>

@@ -138,54 +138,83 @@ internal sealed class World
 
     private void ApplyActivation(GameObject go, bool active)
     {
-        // Snapshot: callbacks may add or remove components and children.
-        var comps = go.ComponentList.ToArray();
-        foreach (var c in comps)
+        // Snapshots (callbacks may add or remove components and children), in rented arrays so
+        // switching objects on and off allocates nothing.
+        var componentList = go.ComponentList;
+        var count = componentList.Count;
+        var comps = System.Buffers.ArrayPool<Component>.Shared.Rent(Math.Max(count, 1));
+        componentList.CopyTo(comps);
+        try
         {
-            if (c.IsDestroyed)
+            for (var i = 0; i < count; i++)
             {
-                continue;
-            }
-
-            if (active)
-            {
-                if (Building)
-                {
-                    if (!c.Awakened)
-                    {
-                        _pendingAwake.Add(c);
-                    }
-
-                    continue;
-                }
-
-                if (!c.Awakened)
-                {
-                    Wake(c);
-                }
-                else if (c.Enabled && !c.Live)
-                {
-                    GoLive(c);
-                }
-            }
-            else
-            {
-                if (c.Live)
-                {
-                    GoDormant(c);
-                }
-
-                c.StopAllRoutines();
+                ApplyActivation(comps[i], active);
             }
         }
-
-        var children = go.Transform.Children.ToArray();
-        foreach (var child in children)
+        finally
         {
-            if (child.GameObject.ActiveSelf && !child.GameObject.IsDestroyed)
+            Array.Clear(comps, 0, count);
+            System.Buffers.ArrayPool<Component>.Shared.Return(comps);
+        }
+
+        var childList = go.Transform.ChildList;
+        var childCount = childList.Count;
+        var children = System.Buffers.ArrayPool<Transform>.Shared.Rent(Math.Max(childCount, 1));
+        childList.CopyTo(children);
+        try
+        {
+            for (var i = 0; i < childCount; i++)
             {
-                ApplyActivation(child.GameObject, active);
+                var child = children[i];
+                if (child.GameObject.ActiveSelf && !child.GameObject.IsDestroyed)
+                {
+                    ApplyActivation(child.GameObject, active);
+                }
             }
+        }
+        finally
+        {
+            Array.Clear(children, 0, childCount);
+            System.Buffers.ArrayPool<Transform>.Shared.Return(children);
+        }
+    }
+
+    private void ApplyActivation(Component c, bool active)
+    {
+        if (c.IsDestroyed)
+        {
+            return;
+        }
+
+        if (active)
+        {
+            if (Building)
+            {
+                if (!c.Awakened)
+                {
+                    _pendingAwake.Add(c);
+                }
+
+                return;
+            }
+
+            if (!c.Awakened)
+            {
+                Wake(c);
+            }
+            else if (c.Enabled && !c.Live)
+            {
+                GoLive(c);
+            }
+        }
+        else
+        {
+            if (c.Live)
+            {
+                GoDormant(c);
+            }
+
+            c.StopAllRoutines();
         }
     }
 

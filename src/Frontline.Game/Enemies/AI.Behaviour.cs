@@ -29,6 +29,7 @@ public partial class AI
     private static readonly WaitForSeconds SettleWait = new(1f);
     private readonly WaitForSeconds _shotWait = new(0f);
     private StartPosRainy? _rainyStart;
+    private AttackLoop? _attack;
 
     /// <summary>
     /// The default behaviour: stand at the post (walking back to it when away), look for a
@@ -49,7 +50,11 @@ public partial class AI
             CanSeeTarget();
             if ((target != null && targetVisible) || heardPlayer || heardTarget)
             {
-                yield return AttackTarget();
+                var attack = AttackTarget();
+                while (attack.MoveNext())
+                {
+                    yield return attack.Current;
+                }
             }
             else
             {
@@ -71,7 +76,7 @@ public partial class AI
                 }
             }
 
-            yield return animInit ? null : LoopWait;
+            yield return LoopPauseWait;
         }
     }
 
@@ -129,7 +134,12 @@ public partial class AI
             CanSeeTarget();
             if ((target != null && targetVisible) || heardPlayer || heardTarget)
             {
-                yield return AttackTarget();
+                var attack = AttackTarget();
+                while (attack.MoveNext())
+                {
+                    yield return attack.Current;
+                }
+
                 yield return LoopWait;
                 continue;
             }
@@ -174,162 +184,229 @@ public partial class AI
     /// <summary>
     /// Attacks the target until it is lost: closes in, turns to it, fires shot sequences when in
     /// range and facing it, dodges after a shot, searches for 6 s after losing sight. A hunter
-    /// runs at the player and never gives up.
+    /// runs at the player and never gives up. The loop is one reusable enumerator per soldier
+    /// (each call starts it afresh), so an attack, which a fight starts many times a minute,
+    /// allocates nothing; only one attack runs at a time.
     /// </summary>
-    public IEnumerator AttackTarget()
+    public IEnumerator AttackTarget() => (_attack ??= new AttackLoop(this)).Begin();
+
+    /// <summary>What an attack iteration leads to.</summary>
+    private enum AttackNext
     {
-        while (true)
+        /// <summary>The attack is over.</summary>
+        End,
+
+        /// <summary>The level has only just loaded: wait, then run the iteration.</summary>
+        Settle,
+
+        /// <summary>The usual pause before the next iteration.</summary>
+        Pause,
+
+        /// <summary>A shot sequence, then the dodge step, then the pause.</summary>
+        Shoot,
+    }
+
+    // One attack iteration up to its wait.
+    private AttackNext AttackStep()
+    {
+        if (Time.TimeSinceLevelLoad < 1f)
         {
-            if (Time.TimeSinceLevelLoad < 1f)
-            {
-                yield return SettleWait;
-            }
+            return AttackNext.Settle;
+        }
 
-            if (target == null || (TargetAIComponent != null && !TargetAIComponent.IsActiveAndEnabled && !huntPlayer))
-            {
-                damaged = false;
-                heardPlayer = false;
-                heardTarget = false;
-                TargetAIComponent = null;
-                timeout = 0f;
-                yield break;
-            }
+        if (target == null || (TargetAIComponent != null && !TargetAIComponent.IsActiveAndEnabled && !huntPlayer))
+        {
+            damaged = false;
+            heardPlayer = false;
+            heardTarget = false;
+            TargetAIComponent = null;
+            timeout = 0f;
+            return AttackNext.End;
+        }
 
-            SelectVoice();
-            var d = Vector3.Distance(Transform.Position, target.Transform.Position);
-            if (huntPlayer)
-            {
-                InitializeAnim();
-                target = PlayerObject;
-                speedAmt = runSpeed;
-                if (target != null)
-                {
-                    TravelToPoint(target.Transform.Position);
-                }
-            }
-            else
-            {
-                if (heardPlayer && IsPlayerOrLean(target))
-                {
-                    InitializeAnim();
-                    speedAmt = runSpeed;
-                    SearchTarget(Vector3.Zero);
-                }
-
-                if (heardTarget)
-                {
-                    InitializeAnim();
-                    speedAmt = runSpeed;
-                    SearchTarget(Vector3.Zero);
-                }
-
-                if (d > attackRangeAmt)
-                {
-                    target = null;
-                    speedAmt = walkSpeed;
-                    yield break;
-                }
-            }
-
+        SelectVoice();
+        var d = Vector3.Distance(Transform.Position, target.Transform.Position);
+        if (huntPlayer)
+        {
+            InitializeAnim();
+            target = PlayerObject;
+            speedAmt = runSpeed;
             if (target == null)
             {
-                continue;
+                return AttackNext.End;
             }
 
-            lastVisibleTargetPosition = pursueTarget && LeanObject != null
-                ? LeanObject.Transform.Position
-                : AimPointOf(target);
-            CanSeeTarget();
-            var dodge = false;
-            if (targetVisible)
+            TravelToPoint(target.Transform.Position);
+        }
+        else
+        {
+            if (heardPlayer && IsPlayerOrLean(target))
             {
-                var now = Time.TimeSinceStart;
-                timeout = now + AlertTime;
-                if (d > shootRange)
-                {
-                    if (!huntPlayer)
-                    {
-                        SearchTarget(Vector3.Zero);
-                    }
-                }
-                else
-                {
-                    if (!turning)
-                    {
-                        RotateTowards(lastVisibleTargetPosition, AttackTurnSpeed, AttackTurnTime, true);
-                    }
-
-                    speedAmt = 0f;
-                    SetSpeed(0f);
-                    if (agent != null)
-                    {
-                        agent.Speed = 0f;
-                    }
-                }
-
                 InitializeAnim();
                 speedAmt = runSpeed;
-                var toTarget = MathUtil.Flat(lastVisibleTargetPosition - EyePosition);
-                var angle = MathUtil.Angle(Transform.Forward, toTarget);
-                if (d < shootRange && angle < shootAngle)
-                {
-                    if (attackFinished)
-                    {
-                        // A flinching simple soldier skips its shot this time.
-                        if (!(isSimpleEnemy && CharacterDamageComponent != null && CharacterDamageComponent.BeingHit))
-                        {
-                            currentPos = Transform.LocalPosition;
-                            rightPos = currentPos + new Vector3(0f, 0f, EnemyZRightMovement);
-                            leftPos = currentPos - new Vector3(0f, 0f, EnemyZLeftMovement);
-
-                            // The shot sequence, run here rather than as its own routine so a
-                            // fight allocates nothing.
-                            BeginShot();
-                            yield return _shotWait.For(delayShootTime);
-                            yield return _shotWait.For(FireShot());
-                            EndShot();
-                        }
-
-                        dodge = true;
-                    }
-                    else
-                    {
-                        speedAmt = 0f;
-                        SetSpeed(0f);
-                        agent?.Stop();
-                    }
-                }
+                SearchTarget(Vector3.Zero);
             }
-            else if (!huntPlayer && attackFinished)
+
+            if (heardTarget)
             {
-                if (timeout > Time.TimeSinceStart)
-                {
-                    InitializeAnim();
-                    speedAmt = runSpeed;
-                    SetSpeed(runSpeed);
-                    SearchTarget(Vector3.Zero);
-                }
-                else
-                {
-                    heardPlayer = false;
-                    heardTarget = false;
-                    alertTaunt = false;
-                    speedAmt = 0f;
-                    SetSpeed(0f);
-                    agent?.Stop();
-                    target = null;
-                    yield break;
-                }
+                InitializeAnim();
+                speedAmt = runSpeed;
+                SearchTarget(Vector3.Zero);
             }
 
-            if (dodge)
+            if (d > attackRangeAmt)
             {
-                Dodge();
+                target = null;
+                speedAmt = walkSpeed;
+                return AttackNext.End;
             }
-
-            yield return animInit ? null : LoopWait;
         }
+
+        lastVisibleTargetPosition = pursueTarget && LeanObject != null ? LeanObject.Transform.Position : AimPointOf(target);
+        CanSeeTarget();
+        if (!targetVisible)
+        {
+            if (huntPlayer || !attackFinished)
+            {
+                return AttackNext.Pause;
+            }
+
+            if (timeout > Time.TimeSinceStart)
+            {
+                InitializeAnim();
+                speedAmt = runSpeed;
+                SetSpeed(runSpeed);
+                SearchTarget(Vector3.Zero);
+                return AttackNext.Pause;
+            }
+
+            heardPlayer = false;
+            heardTarget = false;
+            alertTaunt = false;
+            speedAmt = 0f;
+            SetSpeed(0f);
+            agent?.Stop();
+            target = null;
+            return AttackNext.End;
+        }
+
+        timeout = Time.TimeSinceStart + AlertTime;
+        if (d > shootRange)
+        {
+            if (!huntPlayer)
+            {
+                SearchTarget(Vector3.Zero);
+            }
+        }
+        else
+        {
+            if (!turning)
+            {
+                RotateTowards(lastVisibleTargetPosition, AttackTurnSpeed, AttackTurnTime, true);
+            }
+
+            speedAmt = 0f;
+            SetSpeed(0f);
+            if (agent != null)
+            {
+                agent.Speed = 0f;
+            }
+        }
+
+        InitializeAnim();
+        speedAmt = runSpeed;
+        var angle = MathUtil.Angle(Transform.Forward, MathUtil.Flat(lastVisibleTargetPosition - EyePosition));
+        if (d >= shootRange || angle >= shootAngle)
+        {
+            return AttackNext.Pause;
+        }
+
+        if (!attackFinished)
+        {
+            speedAmt = 0f;
+            SetSpeed(0f);
+            agent?.Stop();
+            return AttackNext.Pause;
+        }
+
+        // A flinching simple soldier skips its shot this time, and goes straight to the dodge.
+        if (isSimpleEnemy && CharacterDamageComponent != null && CharacterDamageComponent.BeingHit)
+        {
+            Dodge();
+            return AttackNext.Pause;
+        }
+
+        currentPos = Transform.LocalPosition;
+        rightPos = currentPos + new Vector3(0f, 0f, EnemyZRightMovement);
+        leftPos = currentPos - new Vector3(0f, 0f, EnemyZLeftMovement);
+        return AttackNext.Shoot;
     }
+
+    /// <summary>
+    /// The attack loop, written out as a reusable enumerator: iterations with their pauses, and
+    /// the shot sequence run in place (aim pose, a pause, the burst, a longer pause, the dodge).
+    /// </summary>
+    private sealed class AttackLoop(AI ai) : IEnumerator
+    {
+        private const int Step = 0;
+        private const int Aiming = 1;
+        private const int Firing = 2;
+        private const int Over = 3;
+
+        private int _state = Over;
+
+        public object? Current { get; private set; }
+
+        public AttackLoop Begin()
+        {
+            _state = Step;
+            Current = null;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            switch (_state)
+            {
+                case Aiming:
+                    Current = ai._shotWait.For(ai.FireShot());
+                    _state = Firing;
+                    return true;
+                case Firing:
+                    ai.EndShot();
+                    ai.Dodge();
+                    Current = ai.LoopPauseWait;
+                    _state = Step;
+                    return true;
+                case Over:
+                    return false;
+            }
+
+            switch (ai.AttackStep())
+            {
+                case AttackNext.Settle:
+                    Current = SettleWait;
+                    return true;
+                case AttackNext.Pause:
+                    Current = ai.LoopPauseWait;
+                    return true;
+                case AttackNext.Shoot:
+                    ai.BeginShot();
+                    Current = ai._shotWait.For(ai.delayShootTime);
+                    _state = Aiming;
+                    return true;
+                default:
+                    _state = Over;
+                    Current = null;
+                    return false;
+            }
+        }
+
+        public void Reset() => Begin();
+    }
+
+    // The pause between two iterations: one frame after the first toggle, else the loop pause.
+    private WaitForSeconds? LoopPauseWait => animInit ? null : LoopWait;
 
     /// <summary>One shot sequence: aim pose, a pause, a burst from every firing component, a longer pause.</summary>
     public IEnumerator Shoot()

@@ -35,6 +35,9 @@ public partial class AI
     private bool _turnAttacking;
     private float _turnStart;
     private int _turnFrame = -1;
+    // When the running side-step and jump end; infinite while none runs.
+    private float _sideStepEnds = float.PositiveInfinity;
+    private float _jumpEnds = float.PositiveInfinity;
 
     /// <summary>
     /// Sets the animation state and the footstep interval for moving at <paramref name="speed"/>:
@@ -57,8 +60,8 @@ public partial class AI
                     SetAnimState(isLeftMovement ? 4 : 5);
                     SetAnimTrigger(isLeftMovement ? "Right" : "Left");
                     isDoingSomeThing = true;
+                    _sideStepEnds = Time.TimeSinceStart + SideStepTime;
                     stepInterval = runStepTime;
-                    StartRoutine(DisableIsDoingSomeThingCheck());
                 }
             }
             else
@@ -79,7 +82,12 @@ public partial class AI
                 SetAnimState(6);
                 SetAnimTrigger("Jump");
                 isJumping = true;
-                StartRoutine(DisableJumpStateEnemy());
+
+                // A jump already under way ends on its own time; one asked for meanwhile does not stretch it.
+                if (float.IsPositiveInfinity(_jumpEnds))
+                {
+                    _jumpEnds = Time.TimeSinceStart + JumpTime;
+                }
             }
 
             stepInterval = -1f;
@@ -117,6 +125,8 @@ public partial class AI
         {
             TurnStep();
         }
+
+        EndDodges(Time.TimeSinceStart);
     }
 
     private void TurnStep()
@@ -251,18 +261,21 @@ public partial class AI
         }
     }
 
-    /// <summary>Ends the side-step animation after its time.</summary>
-    public IEnumerator DisableIsDoingSomeThingCheck()
+    // The side-step and the jump end by themselves after their time (stepped every frame, so
+    // dodging allocates nothing).
+    private void EndDodges(float now)
     {
-        yield return new WaitForSeconds(SideStepTime);
-        isDoingSomeThing = false;
-    }
+        if (now >= _sideStepEnds)
+        {
+            isDoingSomeThing = false;
+            _sideStepEnds = float.PositiveInfinity;
+        }
 
-    /// <summary>Ends the jump after its time.</summary>
-    public IEnumerator DisableJumpStateEnemy()
-    {
-        yield return new WaitForSeconds(JumpTime);
-        isJumping = false;
+        if (now >= _jumpEnds)
+        {
+            isJumping = false;
+            _jumpEnds = float.PositiveInfinity;
+        }
     }
 
     /// <summary>

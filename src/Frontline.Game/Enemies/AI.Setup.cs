@@ -182,7 +182,7 @@ public partial class AI
         }
 
         attackRange = HunterAttackRange;
-        StartRoutine(AttackTarget());
+        StartRoutine(AttackTarget(), nameof(AttackTarget));
         speedAmt = runSpeed;
         if (PlayerObject is { } player)
         {

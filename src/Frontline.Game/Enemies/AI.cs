@@ -176,8 +176,11 @@ public partial class AI : Component
     public float targetDistance = 0f;
     public Vector3 targetDirection = Vector3.Zero;
 
-    /// <summary>The ray hits of the last sight test, nearest first.</summary>
-    public List<RaycastHit> hits = [];
+    /// <summary>The ray hits of the last sight test, nearest first (room made up front, so a crowded line never grows it mid-fight).</summary>
+    public List<RaycastHit> hits = new(RayHitCapacity);
+
+    /// <summary>Hits a sight or shot ray has room for before its list grows.</summary>
+    public const int RayHitCapacity = 64;
 
     /// <summary>The hit on the target in the last sight test.</summary>
     public RaycastHit attackHit;

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Frontline.Engine;
 
@@ -111,11 +110,11 @@ public class NPCAttack : Component
     private Vector3 targetPos;
     private Vector3 rayOrigin;
     private Vector3 targetDir;
-    private readonly List<RaycastHit> _hits = [];
+    private readonly List<RaycastHit> _hits = new(AI.RayHitCapacity);
     private bool hitObject;
     private bool mFlashState;
     private Transform? muzzleFlashTransform;
-    private readonly WaitForSeconds _reloadWait = new(0f);
+    private float _reloadDone;
     private readonly Queue<(GameObject Bullet, float Until)> _bullets = new();
     private readonly List<GameObject> _idleBullets = [];
 
@@ -203,6 +202,11 @@ public class NPCAttack : Component
     protected override void Update()
     {
         var now = Time.TimeSinceStart;
+        if (reloading && now >= _reloadDone)
+        {
+            FinishReload();
+        }
+
         if (now - shootStartTime > fireRate)
         {
             shooting = false;
@@ -257,17 +261,25 @@ public class NPCAttack : Component
         }
     }
 
-    /// <summary>Reloads from the reserve after <see cref="reloadTime"/>; with no reserve left the magazine stays empty.</summary>
-    public IEnumerator Reload()
+    /// <summary>
+    /// Starts a reload from the reserve, done <see cref="reloadTime"/> seconds later (by the
+    /// component's per-frame step, so a fight's reloads allocate nothing); with no reserve left
+    /// the magazine stays empty.
+    /// </summary>
+    public void Reload()
     {
-        if (ammo <= 0)
+        if (ammo <= 0 || reloading)
         {
-            yield break;
+            return;
         }
 
         reloading = true;
+        _reloadDone = Time.TimeSinceStart + reloadTime;
         AIComponent?.AnimatorComponent?.SetTrigger("Reload");
-        yield return _reloadWait.For(reloadTime);
+    }
+
+    private void FinishReload()
+    {
         reloading = false;
         if (ammo < bulletsPerClip)
         {
@@ -321,7 +333,7 @@ public class NPCAttack : Component
         // are not simple enemies used to stay empty after their first magazine and never fire again.)
         if (bulletsLeft <= 0 && !reloading)
         {
-            StartRoutine(Reload(), nameof(Reload));
+            Reload();
         }
     }
 

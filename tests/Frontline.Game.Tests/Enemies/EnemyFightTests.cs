@@ -48,4 +48,50 @@ public class EnemyFightTests
         Assert.True(hudFlashed);
         Assert.DoesNotContain(host.Log.Lines, l => l.Level == LogLevel.Error);
     }
+
+    [Fact]
+    public void AFightInTheFirstLevel_AllocatesNothing_OnceItIsUnderWay()
+    {
+        using var host = ProfileWorld.Create();
+        ContentRegistry.RegisterAll(host);
+        PrefsStore.SetInt(DataBaseStrings.Mode, 0);
+        PrefsStore.SetInt(DataBaseStrings.SelectedLevel, 0);
+        PrefsStore.SetInt(DataBaseStrings.DifficultyLevel, 2);
+        host.Scenes.LoadNow(SceneNames.MapV2);
+        host.Step(Frame);
+        var manager = EngineObject.FindObjectOfType<LevelManager>()!;
+        var level = manager.levelControl!;
+        var player = manager.fpsPlayerRef!;
+        var weapon = player.playerWeapons!.CurrentWeaponComponent!;
+
+        // Every soldier of the level on and fighting a player who cannot die and fires now and then.
+        level.Enabled = false;
+        foreach (var soldier in level.enemyWave.SelectMany(w => w.enemyRefrence))
+        {
+            soldier!.SetActive(true);
+        }
+
+        player.walker!.Teleport(new Vector3(-8f, 0f, -12f));
+        void Fight(double seconds)
+        {
+            for (var t = 0.0; t < seconds; t += Frame)
+            {
+                if (Time.FrameCount % 45 == 0)
+                {
+                    weapon.shootStartTime = Time.TimeSinceStart;
+                }
+
+                player.hitPoints = player.maximumHitPoints;
+                host.Step(Frame);
+            }
+        }
+
+        Fight(30);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Fight(10);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(EngineObject.FindObjectsOfType<AI>().Count(a => a.isShooting) >= 3);
+        Assert.Equal(0, allocated);
+    }
 }

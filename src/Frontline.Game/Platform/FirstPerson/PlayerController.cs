@@ -78,7 +78,7 @@ public class PlayerController : Component
     {
         if (healthText != null)
         {
-            healthText.Value = MathUtil.CeilToInt(Math.Max(hitPoints, 0f)).ToString(CultureInfo.InvariantCulture);
+            healthText.Value = HealthFigure(MathUtil.CeilToInt(Math.Min(Math.Max(hitPoints, 0f), int.MaxValue)));
         }
 
         if (healthBar != null)
@@ -108,6 +108,11 @@ public class PlayerController : Component
             Die();
         }
     }
+
+    // The figures a health text shows, made once: a hit in a fight then allocates no string.
+    private static readonly string[] HealthFigures = Enumerable.Range(0, 1000).Select(i => i.ToString(CultureInfo.InvariantCulture)).ToArray();
+
+    private static string HealthFigure(int value) => value >= 0 && value < HealthFigures.Length ? HealthFigures[value] : value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Restores health up to the maximum.</summary>
     public void HealPlayer(float amount)

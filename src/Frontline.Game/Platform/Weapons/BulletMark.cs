@@ -2,7 +2,10 @@ using Frontline.Engine;
 
 namespace Frontline.Game;
 
-/// <summary>A bullet mark on scenery; removes its object once <see cref="expiresAt"/> (game time) has passed.</summary>
+/// <summary>
+/// A bullet mark on scenery; switches its object off once <see cref="expiresAt"/> (game time)
+/// has passed, and the impact effects reuse it for a later mark.
+/// </summary>
 public sealed class BulletMark : Component
 {
     public float expiresAt = float.PositiveInfinity;
@@ -11,7 +14,7 @@ public sealed class BulletMark : Component
     {
         if (Time.TimeSinceStart >= expiresAt)
         {
-            Destroy(GameObject);
+            GameObject.SetActive(false);
         }
     }
 }

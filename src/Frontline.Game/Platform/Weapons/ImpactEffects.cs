@@ -6,9 +6,10 @@ namespace Frontline.Game;
 /// <summary>
 /// Impact, tracer and explosion effects of the first-person player, on the weapon holder. The
 /// player's guns and grenades use it, and so do enemy fire and explosives: find it with
-/// <see cref="OfPlayer"/> (or on the camera rig's weapon holder). Effects are drawn in the world
-/// and remove themselves; bullet marks on scenery are kept up to <see cref="maxMarks"/>, the
-/// oldest reused first. Main thread only.
+/// <see cref="OfPlayer"/> (or on the camera rig's weapon holder). Effects are drawn in the world;
+/// their particle effects and sound sources are kept switched off when spent and reused, so a
+/// fight makes no objects after its first shots. Bullet marks on scenery are kept up to
+/// <see cref="maxMarks"/>, the oldest reused first. Main thread only.
 /// </summary>
 public class ImpactEffects : Component
 {
@@ -38,10 +39,49 @@ public class ImpactEffects : Component
     public AudioClip? meleeImpactSound;
     public AudioClip? explosionSound;
 
+    /// <summary>Impact sounds playing at once at most; a new one cuts the oldest.</summary>
+    public const int ImpactVoices = 12;
+
+    /// <summary>Effects of each impact kind made when the component wakes, so a fight's first bursts do not make them.</summary>
+    public const int PreparedEffects = 12;
+
+    private static readonly ParticlePreset[] ImpactKinds = [ParticlePreset.Blood, ParticlePreset.ImpactSparks, ParticlePreset.Dust];
+
     private readonly Queue<GameObject> _marks = new();
+    private readonly Stack<ParticleEmitter>?[] _idleEffects = new Stack<ParticleEmitter>?[Enum.GetValues<ParticlePreset>().Length];
+    private readonly List<(ParticleEmitter Emitter, ParticlePreset Preset)> _playingEffects = [];
+    private readonly AudioSource?[] _voices = new AudioSource?[ImpactVoices];
+    private int _nextVoice;
 
     /// <summary>The player's effects component in the current scene, or null.</summary>
     public static ImpactEffects? OfPlayer() => FindObjectOfType<ImpactEffects>();
+
+    protected override void Awake()
+    {
+        foreach (var preset in ImpactKinds)
+        {
+            var idle = _idleEffects[(int)preset] ??= new Stack<ParticleEmitter>();
+            for (var i = 0; i < PreparedEffects; i++)
+            {
+                var emitter = NewEffect(preset);
+
+                // One burst while switched off makes the particle store now rather than at the first impact.
+                ParticlePresets.Configure(emitter, preset);
+                emitter.Play();
+                emitter.Clear();
+                emitter.Stop();
+                idle.Push(emitter);
+            }
+        }
+
+        for (var i = 0; i < _voices.Length; i++)
+        {
+            var voice = new GameObject("ImpactSound").AddComponent<AudioSource>();
+            voice.PlayOnAwake = false;
+            voice.SpatialBlend = 1f;
+            _voices[i] = voice;
+        }
+    }
 
     /// <summary>
     /// A tracer streak flying along <paramref name="direction"/> from <paramref name="position"/>.
@@ -91,7 +131,7 @@ public class ImpactEffects : Component
         var volume = npcAttack ? 0.5f : 0.9f;
         if (hitCollider is not null && IsFlesh(hitCollider))
         {
-            ParticlePresets.Spawn(ParticlePreset.Blood, point, normal);
+            Effect(ParticlePreset.Blood, point, normal);
             Play(melee ? meleeImpactSound ?? fleshImpactSound : fleshImpactSound, point, volume);
             return;
         }
@@ -100,21 +140,21 @@ public class ImpactEffects : Component
         {
             if (!melee)
             {
-                ParticlePresets.Spawn(ParticlePreset.ImpactSparks, point, normal);
+                Effect(ParticlePreset.ImpactSparks, point, normal);
             }
 
             Play(melee ? meleeImpactSound : hardImpactSound, point, volume);
             return;
         }
 
-        ParticlePresets.Spawn(ParticlePreset.Dust, point, normal);
+        Effect(ParticlePreset.Dust, point, normal);
         if (melee)
         {
             Play(meleeImpactSound, point, volume);
             return;
         }
 
-        ParticlePresets.Spawn(ParticlePreset.ImpactSparks, point, normal).BurstCount = 5;
+        Effect(ParticlePreset.ImpactSparks, point, normal, burst: 5);
         Play(hardImpactSound, point, volume);
         if (hitCollider is not null && hitCollider.AttachedRigidbody is null)
         {
@@ -139,12 +179,107 @@ public class ImpactEffects : Component
         return c.GetComponent<LocationDamage>() is not null;
     }
 
-    private static void Play(AudioClip? clip, Vector3 at, float volume)
+    // A short effect at a point, from the spent ones of its kind when there is one.
+    // burst: particles of the burst, when not the kind's own.
+    private void Effect(ParticlePreset preset, Vector3 point, Vector3 direction, int burst = -1)
     {
-        if (clip is not null)
+        var idle = _idleEffects[(int)preset] ??= new Stack<ParticleEmitter>();
+        ParticleEmitter? emitter = null;
+        while (idle.Count > 0 && emitter == null)
         {
-            AudioSource.PlayClipAtPoint(clip, at, volume);
+            emitter = idle.Pop();
         }
+
+        emitter ??= NewEffect(preset);
+
+        ParticlePresets.Configure(emitter, preset);
+        emitter.PlayOnEnable = false;
+        if (burst >= 0)
+        {
+            emitter.BurstCount = burst;
+        }
+
+        var go = emitter.GameObject;
+        go.Transform.SetPositionAndRotation(point, Quat.LookRotation(direction));
+        go.SetActive(true);
+        emitter.Play();
+        _playingEffects.Add((emitter, preset));
+    }
+
+    private static ParticleEmitter NewEffect(ParticlePreset preset)
+    {
+        var holder = new GameObject(preset.ToString());
+        holder.SetActive(false);
+        return holder.AddComponent<ParticleEmitter>();
+    }
+
+    // Spent effects are switched off and kept for the next impact of their kind.
+    protected override void LateUpdate()
+    {
+        for (var i = _playingEffects.Count - 1; i >= 0; i--)
+        {
+            var (emitter, preset) = _playingEffects[i];
+            if (emitter == null)
+            {
+                _playingEffects.RemoveAt(i);
+                continue;
+            }
+
+            if (emitter.IsPlaying || emitter.ParticleCount > 0)
+            {
+                continue;
+            }
+
+            _playingEffects.RemoveAt(i);
+            emitter.GameObject.SetActive(false);
+            (_idleEffects[(int)preset] ??= new Stack<ParticleEmitter>()).Push(emitter);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        foreach (var (emitter, _) in _playingEffects)
+        {
+            Destroy(emitter?.GameObject);
+        }
+
+        foreach (var idle in _idleEffects)
+        {
+            while (idle is { Count: > 0 })
+            {
+                Destroy(idle.Pop()?.GameObject);
+            }
+        }
+
+        foreach (var voice in _voices)
+        {
+            Destroy(voice?.GameObject);
+        }
+    }
+
+    // Impact sounds take turns on a few reused sources in the world.
+    private void Play(AudioClip? clip, Vector3 at, float volume)
+    {
+        if (clip is null)
+        {
+            return;
+        }
+
+        var voice = _voices[_nextVoice];
+        if (voice == null)
+        {
+            voice = new GameObject("ImpactSound").AddComponent<AudioSource>();
+            voice.PlayOnAwake = false;
+            voice.SpatialBlend = 1f;
+            _voices[_nextVoice] = voice;
+        }
+
+        _nextVoice = (_nextVoice + 1) % _voices.Length;
+        voice.Transform.Position = at;
+        voice.Stop();
+        voice.Clip = clip;
+        voice.Volume = volume;
+        voice.Play();
     }
 
     private void LeaveMark(Vector3 point, Vector3 normal)
@@ -154,18 +289,20 @@ public class ImpactEffects : Component
             return;
         }
 
+        while (_marks.Count > 0 && !EngineObject.IsAlive(_marks.Peek()))
+        {
+            _marks.Dequeue();
+        }
+
+        // The oldest mark is reused once there are enough, or once it has faded (they fade in order).
         GameObject mark;
-        if (_marks.Count >= maxMarks && _marks.Peek() is { } oldest && EngineObject.IsAlive(oldest))
+        if (_marks.Count > 0 && (_marks.Count >= maxMarks || !_marks.Peek().ActiveSelf))
         {
             mark = _marks.Dequeue();
+            mark.SetActive(true);
         }
         else
         {
-            while (_marks.Count > 0 && !EngineObject.IsAlive(_marks.Peek()))
-            {
-                _marks.Dequeue();
-            }
-
             mark = new GameObject("Bullet Mark");
             var r = mark.AddComponent<MeshRenderer>();
             r.Mesh = PrimitiveMesh.Quad;
