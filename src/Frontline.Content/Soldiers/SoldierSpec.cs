@@ -32,8 +32,8 @@ public sealed record SoldierSpec
     /// <summary>Flinches, takes the difficulty's health, never shoots while flinching.</summary>
     public bool IsSimpleEnemy { get; init; } = true;
 
-    /// <summary>Goes for the player from the start (so a hit never needs to turn it).</summary>
-    public bool HuntPlayer { get; init; } = true;
+    /// <summary>Goes for the player from the start (so a hit never needs to turn it); otherwise it guards its post. Levels choose per soldier.</summary>
+    public bool HuntPlayer { get; init; }
 
     public AI.EnemyBehaviour Behaviour { get; init; } = AI.EnemyBehaviour.Coward;
 

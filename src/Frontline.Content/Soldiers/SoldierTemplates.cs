@@ -89,7 +89,6 @@ public static class SoldierTemplates
             Look = SoldierLook.Friend,
             EnemyType = "Friend",
             FactionNum = 1,
-            HuntPlayer = false,
             IgnoreFriendlyFire = true,
             HealthBarColor = Color.FromHex("#43A047"),
             AttackForce = DeathPush,
