@@ -11,7 +11,8 @@ namespace Frontline.Content;
 /// forearms, thighs, calves) on layer 13, each a collider with a hit zone, dressed in the
 /// side's uniform, a helmet and a rifle in the hands, and a health bar overhead. With a ragdoll
 /// each part also has a kinematic body jointed to its parent, which falls freely at death.
-/// Call inside a template build.
+/// The firing component gets its kind's values, a muzzle flash and marker on the gun and, for
+/// ordinary soldiers, the visible bullet. Call inside a template build.
 /// </summary>
 public static class SoldierBuilder
 {
@@ -35,6 +36,9 @@ public static class SoldierBuilder
     /// <summary>Seconds a dropped gun lies before it goes, so guns do not pile up over a level.</summary>
     public const float GunStayTime = 30f;
 
+    /// <summary>Within this distance gunfire plays at full loudness; beyond it falls off slowly, so a fight is heard across the map.</summary>
+    public const float GunfireFullDistance = 4f;
+
     /// <summary>Builds a living soldier from <paramref name="spec"/> standing at the origin, facing +Z.</summary>
     public static GameObject Build(SoldierSpec spec, Template gunItem) => Build(null, spec, gunItem, Vector3.Zero, 0f);
 
@@ -49,6 +53,12 @@ public static class SoldierBuilder
         var root = new GameObject(spec.Name, parent);
         root.Transform.LocalPosition = position;
         root.Transform.LocalRotation = Quat.Euler(0f, yaw, 0f);
+
+        // The firing component plays on the first audio source of its object: this one.
+        var gunfire = root.AddComponent<AudioSource>();
+        gunfire.PlayOnAwake = false;
+        gunfire.SpatialBlend = 1f;
+        gunfire.MinDistance = GunfireFullDistance;
         var skeleton = BuildSkeleton(root.Transform, spec, living: true);
 
         var animator = root.AddComponent<Animator>();
@@ -66,7 +76,10 @@ public static class SoldierBuilder
         ai.eyeHeight = 1.6f * spec.Scale;
         ai.AnimatorComponent = animator;
         ai.vocalFx = voice;
-        ai.NPCAttackComponent.Add(root.AddComponent<NPCAttack>());
+        ai.shotDuration = spec.Fire.ShotPause;
+        var attack = root.AddComponent<NPCAttack>();
+        Arm(attack, spec, skeleton, gunfire);
+        ai.NPCAttackComponent.Add(attack);
         root.AddComponent<DamageHudCallback>();
         var agent = root.AddComponent<NavMeshAgent>();
         agent.Radius = 0.4f * spec.Scale;
@@ -157,6 +170,37 @@ public static class SoldierBuilder
         return root;
     }
 
+    /// <summary>
+    /// Gives the firing component its kind's values, the firing sound on <paramref name="gunfire"/>,
+    /// a muzzle flash and marker at the gun's tip and, for ordinary soldiers, the visible bullet
+    /// fired from that marker. Returns the flash. Built after the component, so the flash's own
+    /// component runs after it in a frame.
+    /// </summary>
+    private static MeshRenderer Arm(NPCAttack attack, SoldierSpec spec, Skeleton skeleton, AudioSource gunfire)
+    {
+        var fire = spec.Fire;
+        attack.burstShots = fire.BurstShots;
+        attack.randomShots = fire.RandomShots;
+        attack.fireRate = fire.FireRate;
+        attack.damage = fire.Damage;
+        attack.inaccuracy = fire.Inaccuracy;
+        attack.bulletsPerClip = fire.BulletsPerClip;
+        attack.ammo = fire.Ammo;
+        attack.reloadTime = fire.ReloadTime;
+        attack.firesnd = SoundBank.Get(fire.Sound);
+        attack.aSource = gunfire;
+        var (muzzle, flash) = SoldierEffects.MuzzleFlash(skeleton.Gun, skeleton.Points.Muzzle, spec.Scale);
+        attack.muzzleFlash = flash;
+        attack.muzzleFlashForward = muzzle;
+        if (spec.IsSimpleEnemy)
+        {
+            attack.BulletObject = SoldierTemplates.EnemyBullet;
+            attack.BulletOrigin = muzzle;
+        }
+
+        return flash;
+    }
+
     private static Skeleton BuildSkeleton(Transform root, SoldierSpec spec, bool living)
     {
         var s = spec.Scale;
@@ -226,14 +270,7 @@ public static class SoldierBuilder
             head.headShot = SoundBank.Get(SoundNames.HitHead);
             k.Gun = new GameObject("Gun", k.Chest).Transform;
             k.Gun.LocalPosition = new Vector3(0.08f, 0.18f, 0.26f) * s;
-            if (spec.MachineGun)
-            {
-                SoldierParts.MachineGun(k.Gun, s);
-            }
-            else
-            {
-                SoldierParts.Rifle(k.Gun, s);
-            }
+            k.Points = spec.MachineGun ? SoldierParts.MachineGun(k.Gun, s) : SoldierParts.Rifle(k.Gun, s);
         }
 
         return k;
@@ -328,6 +365,7 @@ public static class SoldierBuilder
         public Transform CalfL = null!;
         public Transform CalfR = null!;
         public Transform Gun = null!;
+        public GunPoints Points;
 
         public void Bind(SoldierPoseDriver driver)
         {

@@ -64,6 +64,9 @@ public sealed record SoldierSpec
     /// <summary>A machine gun instead of a rifle.</summary>
     public bool MachineGun { get; init; }
 
+    /// <summary>How the gun fires.</summary>
+    public SoldierFire Fire { get; init; } = SoldierFire.Rifle;
+
     /// <summary>Impulse along the shot on the part hit when the ragdoll takes over.</summary>
     public float AttackForce { get; init; } = 2.75f;
 }
