@@ -14,8 +14,13 @@ public static class SoldierAnimation
 
     public static readonly string[] StateNames = ["Idle", "Walk", "Run", "Shoot", "StepLeft", "StepRight", "Jump"];
 
+    /// <summary>Seconds of one walk and one run loop: two steps each, which the footsteps keep time with.</summary>
+    public const float WalkSeconds = 1.1f;
+
+    public const float RunSeconds = 0.7f;
+
     /// <summary>Seconds of one loop of each state, in "AnimState" order.</summary>
-    private static readonly float[] Lengths = [3f, 1.1f, 0.7f, 0.3f, 0.6f, 0.6f, 0.8f];
+    private static readonly float[] Lengths = [3f, WalkSeconds, RunSeconds, 0.3f, 0.6f, 0.6f, 0.8f];
 
     /// <summary>Cross-fade between two states, short enough to feel responsive.</summary>
     private const float BlendSeconds = 0.15f;

@@ -12,7 +12,8 @@ namespace Frontline.Content;
 /// side's uniform, a helmet and a rifle in the hands, and a health bar overhead. With a ragdoll
 /// each part also has a kinematic body jointed to its parent, which falls freely at death.
 /// The firing component gets its kind's values, a muzzle flash and marker on the gun and, for
-/// ordinary soldiers, the visible bullet. Call inside a template build.
+/// ordinary soldiers, the visible bullet; the behaviour gets its footsteps, barks and the
+/// coward's shield and healing glow. Call inside a template build.
 /// </summary>
 public static class SoldierBuilder
 {
@@ -38,6 +39,20 @@ public static class SoldierBuilder
 
     /// <summary>Within this distance gunfire plays at full loudness; beyond it falls off slowly, so a fight is heard across the map.</summary>
     public const float GunfireFullDistance = 4f;
+
+    /// <summary>Footsteps are quiet: a hint that someone is near, not a cue to turn round.</summary>
+    public const float FootStepVolume = 0.35f;
+
+    /// <summary>A step at each footfall of the walk and run loops (two a loop).</summary>
+    public const float WalkStepTime = SoldierAnimation.WalkSeconds / 2f;
+
+    public const float RunStepTime = SoldierAnimation.RunSeconds / 2f;
+
+    /// <summary>Barks carry over the player's own gunfire without drowning it.</summary>
+    public const float VocalVolume = 0.8f;
+
+    /// <summary>Chance per attack iteration, once the taunt delay has passed, that a taunt is picked: about one every three seconds of a fight.</summary>
+    public const float TauntChance = 0.3f;
 
     /// <summary>Builds a living soldier from <paramref name="spec"/> standing at the origin, facing +Z.</summary>
     public static GameObject Build(SoldierSpec spec, Template gunItem) => Build(null, spec, gunItem, Vector3.Zero, 0f);
@@ -80,6 +95,9 @@ public static class SoldierBuilder
         var attack = root.AddComponent<NPCAttack>();
         Arm(attack, spec, skeleton, gunfire);
         ai.NPCAttackComponent.Add(attack);
+        Voice(ai, spec);
+        ai.HealthShield = SoldierEffects.Shield(root.Transform, spec.Scale);
+        ai.RegenerateHealthEffect = SoldierEffects.HealGlow(root.Transform, spec.Scale);
         root.AddComponent<DamageHudCallback>();
         var agent = root.AddComponent<NavMeshAgent>();
         agent.Radius = 0.4f * spec.Scale;
@@ -199,6 +217,23 @@ public static class SoldierBuilder
         }
 
         return flash;
+    }
+
+    private static void Voice(AI ai, SoldierSpec spec)
+    {
+        ai.footSteps.AddRange([SoundBank.Get(SoundNames.EnemyStep1), SoundBank.Get(SoundNames.EnemyStep2), SoundBank.Get(SoundNames.EnemyStep3)]);
+        ai.footStepVol = FootStepVolume;
+        ai.walkStepTime = WalkStepTime;
+        ai.runStepTime = RunStepTime;
+        ai.vocalVol = VocalVolume;
+        if (!spec.Barks)
+        {
+            return;
+        }
+
+        ai.tauntSnds.AddRange([SoundBank.Get(SoundNames.EnemyTaunt1), SoundBank.Get(SoundNames.EnemyTaunt2), SoundBank.Get(SoundNames.EnemyTaunt3)]);
+        ai.alertSnds.AddRange([SoundBank.Get(SoundNames.EnemyAlert1), SoundBank.Get(SoundNames.EnemyAlert2), SoundBank.Get(SoundNames.EnemyAlert3)]);
+        ai.tauntChance = TauntChance;
     }
 
     private static Skeleton BuildSkeleton(Transform root, SoldierSpec spec, bool living)

@@ -67,6 +67,9 @@ public sealed record SoldierSpec
     /// <summary>How the gun fires.</summary>
     public SoldierFire Fire { get; init; } = SoldierFire.Rifle;
 
+    /// <summary>Shouts taunts and alerts in a fight. Friends keep quiet: an enemy's bark from beside the player would send him looking for a foe.</summary>
+    public bool Barks { get; init; } = true;
+
     /// <summary>Impulse along the shot on the part hit when the ragdoll takes over.</summary>
     public float AttackForce { get; init; } = 2.75f;
 }

@@ -97,6 +97,7 @@ public static class SoldierTemplates
             EnemyType = "Friend",
             FactionNum = 1,
             IgnoreFriendlyFire = true,
+            Barks = false,
             HealthBarColor = Color.FromHex("#43A047"),
             AttackForce = DeathPush,
         },
