@@ -93,7 +93,7 @@ public static class SoldierBuilder
         ai.vocalFx = voice;
         ai.shotDuration = spec.Fire.ShotPause;
         var attack = root.AddComponent<NPCAttack>();
-        Arm(attack, spec, skeleton, gunfire);
+        var flash = Arm(attack, spec, skeleton, gunfire);
         ai.NPCAttackComponent.Add(attack);
         Voice(ai, spec);
         ai.HealthShield = SoldierEffects.Shield(root.Transform, spec.Scale);
@@ -151,6 +151,9 @@ public static class SoldierBuilder
         var driver = root.AddComponent<SoldierPoseDriver>();
         driver.animator = animator;
         driver.scale = spec.Scale;
+        driver.muzzleFlash = flash;
+        driver.magazine = skeleton.Points.Magazine;
+        driver.reloadSeconds = spec.Fire.ReloadTime;
         skeleton.Bind(driver);
         return root;
     }
