@@ -21,6 +21,9 @@ public static class SoundNames
     public const string ShotLmg = "shot_lmg";
     public const string ShotSilenced = "shot_silenced";
     public const string EnemyShot = "enemy_shot";
+
+    /// <summary>An enemy machine gun heard from down-range; enemy rifles fire <see cref="EnemyShot"/>.</summary>
+    public const string EnemyShotMachineGun = "enemy_shot_mg";
     public const string Reload = "reload";
     public const string EmptyClick = "empty_click";
     public const string WeaponSwitch = "weapon_switch";
@@ -46,6 +49,17 @@ public static class SoundNames
     public const string BodyFall = "body_fall";
     public const string PlayerHurt = "player_hurt";
     public const string Heal = "heal";
+
+    // Enemy soldiers: boots and barks.
+    public const string EnemyStep1 = "enemy_step_1";
+    public const string EnemyStep2 = "enemy_step_2";
+    public const string EnemyStep3 = "enemy_step_3";
+    public const string EnemyTaunt1 = "enemy_taunt_1";
+    public const string EnemyTaunt2 = "enemy_taunt_2";
+    public const string EnemyTaunt3 = "enemy_taunt_3";
+    public const string EnemyAlert1 = "enemy_alert_1";
+    public const string EnemyAlert2 = "enemy_alert_2";
+    public const string EnemyAlert3 = "enemy_alert_3";
 
     // Interface.
     public const string UiClick = "ui_click";
@@ -88,10 +102,11 @@ public static class SoundNames
     /// <summary>Every name above.</summary>
     public static IReadOnlyList<string> All { get; } =
     [
-        ShotPistol, ShotSmg, ShotRifle, ShotShotgun, ShotSniper, ShotLmg, ShotSilenced, EnemyShot, Reload, EmptyClick, WeaponSwitch,
+        ShotPistol, ShotSmg, ShotRifle, ShotShotgun, ShotSniper, ShotLmg, ShotSilenced, EnemyShot, EnemyShotMachineGun, Reload, EmptyClick, WeaponSwitch,
         GrenadePin, GrenadeBounce, Explosion, ExplosionFar,
         Footstep1, Footstep2, Footstep3, Footstep4, HitBody, HitHead, BulletImpact, Ricochet,
         EnemyDeath1, EnemyDeath2, EnemyDeath3, BodyFall, PlayerHurt, Heal,
+        EnemyStep1, EnemyStep2, EnemyStep3, EnemyTaunt1, EnemyTaunt2, EnemyTaunt3, EnemyAlert1, EnemyAlert2, EnemyAlert3,
         UiClick, UiOpen, UiClose, WindowSwitch, PopUpItem, LevelUp, MergeItems, DropItem, GunMerge, Coins, CoinDropMultiple,
         Purchase, Upgrade, BoxOpen, BoxClose, CardFlip, WinJingle, FailJingle,
         Go, Ready, Alert, HelicopterLoop, MusicMenu, MusicBattle,

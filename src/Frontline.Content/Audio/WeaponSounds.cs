@@ -54,6 +54,14 @@ internal static class WeaponSounds
         Effects.Echo(b, 0.17f, 0.25f, 0.2f);
     }
 
+    /// <summary>An enemy machine gun from down-range: heavier and shorter than the rifle, so a long burst stays a rattle rather than a roar.</summary>
+    public static void EnemyMachineGun(float[] b)
+    {
+        Shot(b, seed: 19, bodyCut: 2200, bodyTau: 0.035f, thump: 95, thumpTau: 0.05f, thumpGain: 0.8f, tailTau: 0.09f, tailGain: 0.35f, drive: 2f, crack: 0.25f);
+        Click(b, 0.03f, 1900, 0.2f, new NoiseSource(191));
+        Effects.Echo(b, 0.13f, 0.2f, 0.15f);
+    }
+
     public static void Reload(float[] b)
     {
         var rng = new NoiseSource(21);

@@ -11,7 +11,9 @@ namespace Frontline.Content;
 /// forearms, thighs, calves) on layer 13, each a collider with a hit zone, dressed in the
 /// side's uniform, a helmet and a rifle in the hands, and a health bar overhead. With a ragdoll
 /// each part also has a kinematic body jointed to its parent, which falls freely at death.
-/// Call inside a template build.
+/// The firing component gets its kind's values, a muzzle flash and marker on the gun and, for
+/// ordinary soldiers, the visible bullet; the behaviour gets its footsteps, barks and the
+/// coward's shield and healing glow. Call inside a template build.
 /// </summary>
 public static class SoldierBuilder
 {
@@ -35,6 +37,23 @@ public static class SoldierBuilder
     /// <summary>Seconds a dropped gun lies before it goes, so guns do not pile up over a level.</summary>
     public const float GunStayTime = 30f;
 
+    /// <summary>Within this distance gunfire plays at full loudness; beyond it falls off slowly, so a fight is heard across the map.</summary>
+    public const float GunfireFullDistance = 4f;
+
+    /// <summary>Footsteps are quiet: a hint that someone is near, not a cue to turn round.</summary>
+    public const float FootStepVolume = 0.35f;
+
+    /// <summary>A step at each footfall of the walk and run loops (two a loop).</summary>
+    public const float WalkStepTime = SoldierAnimation.WalkSeconds / 2f;
+
+    public const float RunStepTime = SoldierAnimation.RunSeconds / 2f;
+
+    /// <summary>Barks carry over the player's own gunfire without drowning it.</summary>
+    public const float VocalVolume = 0.8f;
+
+    /// <summary>Chance per attack iteration, once the taunt delay has passed, that a taunt is picked: about one every three seconds of a fight.</summary>
+    public const float TauntChance = 0.3f;
+
     /// <summary>Builds a living soldier from <paramref name="spec"/> standing at the origin, facing +Z.</summary>
     public static GameObject Build(SoldierSpec spec, Template gunItem) => Build(null, spec, gunItem, Vector3.Zero, 0f);
 
@@ -49,6 +68,12 @@ public static class SoldierBuilder
         var root = new GameObject(spec.Name, parent);
         root.Transform.LocalPosition = position;
         root.Transform.LocalRotation = Quat.Euler(0f, yaw, 0f);
+
+        // The firing component plays on the first audio source of its object: this one.
+        var gunfire = root.AddComponent<AudioSource>();
+        gunfire.PlayOnAwake = false;
+        gunfire.SpatialBlend = 1f;
+        gunfire.MinDistance = GunfireFullDistance;
         var skeleton = BuildSkeleton(root.Transform, spec, living: true);
 
         var animator = root.AddComponent<Animator>();
@@ -66,7 +91,13 @@ public static class SoldierBuilder
         ai.eyeHeight = 1.6f * spec.Scale;
         ai.AnimatorComponent = animator;
         ai.vocalFx = voice;
-        ai.NPCAttackComponent.Add(root.AddComponent<NPCAttack>());
+        ai.shotDuration = spec.Fire.ShotPause;
+        var attack = root.AddComponent<NPCAttack>();
+        var flash = Arm(attack, spec, skeleton, gunfire);
+        ai.NPCAttackComponent.Add(attack);
+        Voice(ai, spec);
+        ai.HealthShield = SoldierEffects.Shield(root.Transform, spec.Scale);
+        ai.RegenerateHealthEffect = SoldierEffects.HealGlow(root.Transform, spec.Scale);
         root.AddComponent<DamageHudCallback>();
         var agent = root.AddComponent<NavMeshAgent>();
         agent.Radius = 0.4f * spec.Scale;
@@ -120,6 +151,9 @@ public static class SoldierBuilder
         var driver = root.AddComponent<SoldierPoseDriver>();
         driver.animator = animator;
         driver.scale = spec.Scale;
+        driver.muzzleFlash = flash;
+        driver.magazine = skeleton.Points.Magazine;
+        driver.reloadSeconds = spec.Fire.ReloadTime;
         skeleton.Bind(driver);
         return root;
     }
@@ -155,6 +189,54 @@ public static class SoldierBuilder
             SoldierParts.Rifle(root.Transform, 1f);
         }
         return root;
+    }
+
+    /// <summary>
+    /// Gives the firing component its kind's values, the firing sound on <paramref name="gunfire"/>,
+    /// a muzzle flash and marker at the gun's tip and, for ordinary soldiers, the visible bullet
+    /// fired from that marker. Returns the flash. Built after the component, so the flash's own
+    /// component runs after it in a frame.
+    /// </summary>
+    private static MeshRenderer Arm(NPCAttack attack, SoldierSpec spec, Skeleton skeleton, AudioSource gunfire)
+    {
+        var fire = spec.Fire;
+        attack.burstShots = fire.BurstShots;
+        attack.randomShots = fire.RandomShots;
+        attack.fireRate = fire.FireRate;
+        attack.damage = fire.Damage;
+        attack.inaccuracy = fire.Inaccuracy;
+        attack.bulletsPerClip = fire.BulletsPerClip;
+        attack.ammo = fire.Ammo;
+        attack.reloadTime = fire.ReloadTime;
+        attack.firesnd = SoundBank.Get(fire.Sound);
+        attack.aSource = gunfire;
+        var (muzzle, flash) = SoldierEffects.MuzzleFlash(skeleton.Gun, skeleton.Points.Muzzle, spec.Scale);
+        attack.muzzleFlash = flash;
+        attack.muzzleFlashForward = muzzle;
+        if (spec.IsSimpleEnemy)
+        {
+            attack.BulletObject = SoldierTemplates.EnemyBullet;
+            attack.BulletOrigin = muzzle;
+        }
+
+        return flash;
+    }
+
+    private static void Voice(AI ai, SoldierSpec spec)
+    {
+        ai.footSteps.AddRange([SoundBank.Get(SoundNames.EnemyStep1), SoundBank.Get(SoundNames.EnemyStep2), SoundBank.Get(SoundNames.EnemyStep3)]);
+        ai.footStepVol = FootStepVolume;
+        ai.walkStepTime = WalkStepTime;
+        ai.runStepTime = RunStepTime;
+        ai.vocalVol = VocalVolume;
+        if (!spec.Barks)
+        {
+            return;
+        }
+
+        ai.tauntSnds.AddRange([SoundBank.Get(SoundNames.EnemyTaunt1), SoundBank.Get(SoundNames.EnemyTaunt2), SoundBank.Get(SoundNames.EnemyTaunt3)]);
+        ai.alertSnds.AddRange([SoundBank.Get(SoundNames.EnemyAlert1), SoundBank.Get(SoundNames.EnemyAlert2), SoundBank.Get(SoundNames.EnemyAlert3)]);
+        ai.tauntChance = TauntChance;
     }
 
     private static Skeleton BuildSkeleton(Transform root, SoldierSpec spec, bool living)
@@ -226,14 +308,7 @@ public static class SoldierBuilder
             head.headShot = SoundBank.Get(SoundNames.HitHead);
             k.Gun = new GameObject("Gun", k.Chest).Transform;
             k.Gun.LocalPosition = new Vector3(0.08f, 0.18f, 0.26f) * s;
-            if (spec.MachineGun)
-            {
-                SoldierParts.MachineGun(k.Gun, s);
-            }
-            else
-            {
-                SoldierParts.Rifle(k.Gun, s);
-            }
+            k.Points = spec.MachineGun ? SoldierParts.MachineGun(k.Gun, s) : SoldierParts.Rifle(k.Gun, s);
         }
 
         return k;
@@ -328,6 +403,7 @@ public static class SoldierBuilder
         public Transform CalfL = null!;
         public Transform CalfR = null!;
         public Transform Gun = null!;
+        public GunPoints Points;
 
         public void Bind(SoldierPoseDriver driver)
         {

@@ -14,9 +14,9 @@ internal static class SoldierParts
 
     /// <summary>
     /// A rifle pointing along +Z with its grip at the origin: receiver, barrel, magazine,
-    /// stock and sight, <paramref name="s"/> times full size.
+    /// stock and sight, <paramref name="s"/> times full size. Returns its muzzle and magazine.
     /// </summary>
-    public static void Rifle(Transform gun, float s)
+    public static GunPoints Rifle(Transform gun, float s)
     {
         Mesh("Receiver", gun, PrimitiveMesh.Box, new Vector3(0f, 0.03f, 0.1f) * s, new Vector3(0.06f, 0.09f, 0.4f) * s, GunMetal, TextureKind.Metal);
         Mesh("Barrel", gun, PrimitiveMesh.Cylinder, new Vector3(0f, 0.045f, 0.45f) * s, new Vector3(0.03f, 0.34f, 0.03f) * s, GunMetal, TextureKind.Metal, new Vector3(90f, 0f, 0f));
@@ -25,10 +25,11 @@ internal static class SoldierParts
         Mesh("Grip", gun, PrimitiveMesh.Box, new Vector3(0f, -0.05f, 0f) * s, new Vector3(0.04f, 0.1f, 0.05f) * s, GunPolymer, TextureKind.None, new Vector3(15f, 0f, 0f));
         Mesh("Stock", gun, PrimitiveMesh.Box, new Vector3(0f, 0.01f, -0.2f) * s, new Vector3(0.05f, 0.1f, 0.22f) * s, GunPolymer);
         Mesh("Sight", gun, PrimitiveMesh.Box, new Vector3(0f, 0.095f, 0.08f) * s, new Vector3(0.03f, 0.04f, 0.1f) * s, GunMetal);
+        return new GunPoints(new Vector3(0f, 0.045f, 0.62f) * s, new Vector3(-0.03f, -0.11f, 0.18f) * s);
     }
 
     /// <summary>A light machine gun pointing along +Z with its grip at the origin: longer, heavier, a box magazine and a bipod.</summary>
-    public static void MachineGun(Transform gun, float s)
+    public static GunPoints MachineGun(Transform gun, float s)
     {
         Mesh("Receiver", gun, PrimitiveMesh.Box, new Vector3(0f, 0.035f, 0.12f) * s, new Vector3(0.08f, 0.11f, 0.48f) * s, GunMetal, TextureKind.Metal);
         Mesh("Barrel", gun, PrimitiveMesh.Cylinder, new Vector3(0f, 0.05f, 0.56f) * s, new Vector3(0.04f, 0.44f, 0.04f) * s, GunMetal, TextureKind.Metal, new Vector3(90f, 0f, 0f));
@@ -38,5 +39,6 @@ internal static class SoldierParts
         Mesh("Stock", gun, PrimitiveMesh.Box, new Vector3(0f, 0.01f, -0.22f) * s, new Vector3(0.06f, 0.11f, 0.24f) * s, GunPolymer);
         Mesh("BipodL", gun, PrimitiveMesh.Box, new Vector3(-0.03f, -0.04f, 0.62f) * s, new Vector3(0.012f, 0.12f, 0.012f) * s, GunMetal, TextureKind.None, new Vector3(-30f, 0f, 10f));
         Mesh("BipodR", gun, PrimitiveMesh.Box, new Vector3(0.03f, -0.04f, 0.62f) * s, new Vector3(0.012f, 0.12f, 0.012f) * s, GunMetal, TextureKind.None, new Vector3(-30f, 0f, -10f));
+        return new GunPoints(new Vector3(0f, 0.05f, 0.78f) * s, new Vector3(-0.06f, -0.08f, 0.16f) * s);
     }
 }

@@ -5,10 +5,12 @@ namespace Frontline.Content;
 
 /// <summary>
 /// Poses a soldier's bones from its animator every frame: legs and hips from the state (idle,
-/// walk, run, shoot, side-steps, jump), cross-faded on transitions; the gun held low or raised
-/// to aim; the arms reaching for the gun's grip and fore-grip. "Hit" and "CrouchHit" add a
-/// half-second flinch and "Attack" a recoil kick over whatever plays. It stops posing as soon
-/// as the animator is switched off, which is when the ragdoll takes over.
+/// walk, run, shoot, side-steps, jump), cross-faded on transitions; the gun held low, or
+/// shouldered and aimed along the facing while shooting; the arms reaching for the gun's grip
+/// and fore-grip. Over whatever plays, "Reload" lowers and tips the gun while the off hand
+/// changes the magazine, "Hit" and "CrouchHit" add a half-second flinch, "Attack" a recoil kick,
+/// and every shot (the muzzle flash lighting) a small one. It stops posing as soon as the
+/// animator is switched off, which is when the ragdoll takes over.
 /// </summary>
 public sealed class SoldierPoseDriver : Component
 {
@@ -28,6 +30,15 @@ public sealed class SoldierPoseDriver : Component
     /// <summary>The gun in the hands (a child of the chest, grip at its origin).</summary>
     public Transform? gun;
 
+    /// <summary>The flash the firing component shows at each shot; each one kicks the gun.</summary>
+    public MeshRenderer? muzzleFlash;
+
+    /// <summary>Where the off hand takes the magazine, in the gun's frame (already scaled).</summary>
+    public Vector3 magazine = new(0f, -0.1f, 0.18f);
+
+    /// <summary>Seconds the reload pose is held: the firing component's reload time.</summary>
+    public float reloadSeconds = 1.75f;
+
     /// <summary>Size of the soldier relative to the standard build.</summary>
     public float scale = 1f;
 
@@ -45,12 +56,26 @@ public sealed class SoldierPoseDriver : Component
     /// <summary>Seconds a recoil kick lasts.</summary>
     public const float KickSeconds = 0.12f;
 
+    /// <summary>Seconds one shot's kick lasts: shorter than the shortest fire interval, so a burst shakes the gun shot by shot.</summary>
+    public const float ShotKickSeconds = 0.06f;
+
+    /// <summary>Seconds the gun takes to come down into the reload and to come back up after it.</summary>
+    public const float ReloadInSeconds = 0.25f;
+
+    public const float ReloadOutSeconds = 0.3f;
+
+    /// <summary>Degrees the chest turns while shooting, leading with the off shoulder, so both hands reach a shouldered gun.</summary>
+    public const float ShootTwist = 30f;
+
     private Vector3 _hipsRest;
     private Vector3 _shoulderL;
     private Vector3 _shoulderR;
     private float _flinch;
     private bool _crouchFlinch;
     private float _kick;
+    private float _shotKick;
+    private bool _flashShown;
+    private float _reloadAge = float.PositiveInfinity;
 
     protected override void Awake()
     {
@@ -87,6 +112,12 @@ public sealed class SoldierPoseDriver : Component
         }
 
         var dt = Time.DeltaTime;
+        if (_reloadAge < reloadSeconds)
+        {
+            AddReload(ref pose, _reloadAge, reloadSeconds);
+            _reloadAge += dt;
+        }
+
         if (_flinch > 0f)
         {
             AddFlinch(ref pose, _flinch / FlinchSeconds, _crouchFlinch);
@@ -100,6 +131,23 @@ public sealed class SoldierPoseDriver : Component
             pose.GunPitch -= 6f * k;
             pose.Chest.X -= 2f * k;
             _kick -= dt;
+        }
+
+        var flash = muzzleFlash != null && muzzleFlash.Enabled;
+        if (flash && !_flashShown)
+        {
+            _shotKick = ShotKickSeconds;
+        }
+
+        _flashShown = flash;
+        if (_shotKick > 0f)
+        {
+            // Mostly back into the shoulder: a visible bullet leaves along the barrel, so the muzzle barely climbs.
+            var k = _shotKick / ShotKickSeconds;
+            pose.GunPosition.Z -= 0.035f * k;
+            pose.GunPitch -= 1.5f * k;
+            pose.Chest.X -= 1f * k;
+            _shotKick -= dt;
         }
 
         Apply(pose);
@@ -119,6 +167,12 @@ public sealed class SoldierPoseDriver : Component
         {
             _kick = KickSeconds;
             a.ResetTrigger("Attack");
+        }
+
+        if (a.IsTriggerSet(SoldierAnimation.Reload))
+        {
+            _reloadAge = 0f;
+            a.ResetTrigger(SoldierAnimation.Reload);
         }
 
         // Side-steps and jumps play from "AnimState"; their triggers only need clearing.
@@ -148,9 +202,14 @@ public sealed class SoldierPoseDriver : Component
                 pose.GunPitch = 30f;
                 break;
             case "Shoot":
-                pose.GunPosition = new Vector3(0.1f, 0.3f, 0.2f);
-                pose.GunPitch = 0f;
-                pose.Head.X = 6f;
+                // Shouldered: the butt in the shoulder, the sight under the eye, the barrel level
+                // along the facing (the behaviour turns the whole body to the target), head down
+                // on the stock.
+                pose.Twist = ShootTwist;
+                pose.Chest.X = 4f;
+                pose.GunPosition = new Vector3(0.1f, 0.44f, 0.285f);
+                pose.GunPitch = -pose.Chest.X;
+                pose.Head = new Vector3(8f, 0f, -8f);
                 pose.ThighL = new Vector3(-8f, 0f, -4f);
                 pose.ThighR = new Vector3(6f, 0f, 4f);
                 pose.CalfL = new Vector3(10f, 0f, 0f);
@@ -204,6 +263,33 @@ public sealed class SoldierPoseDriver : Component
         pose.GunPosition.Y += 0.01f * MathF.Sin(phase * 2f);
     }
 
+    /// <summary>
+    /// The reload laid over <paramref name="pose"/> at <paramref name="age"/> seconds into it:
+    /// the gun comes down to the belly, tipped on its side, the head looks at it, and the off
+    /// hand goes to the magazine, draws it out and pushes the fresh one home, then the gun goes
+    /// back up.
+    /// </summary>
+    private static void AddReload(ref SoldierPose pose, float age, float length)
+    {
+        var w = MathF.Min(age / ReloadInSeconds, (length - age) / ReloadOutSeconds);
+        w = Smooth(Math.Clamp(w, 0f, 1f));
+        var lowered = pose;
+        lowered.GunPosition = new Vector3(0.04f, 0.24f, 0.2f);
+        lowered.GunPitch = 28f;
+        lowered.GunRoll = -40f;
+        lowered.Twist = 0f;
+        lowered.Head = new Vector3(24f, 0f, 0f);
+        lowered.Chest.X = MathF.Max(pose.Chest.X, 6f);
+        lowered.OffHandToMagazine = 1f;
+
+        // Out and in again over the middle of the reload.
+        var u = age / length;
+        lowered.MagazineDrop = u is > 0.25f and < 0.75f ? 0.14f * MathF.Sin((u - 0.25f) / 0.5f * MathF.PI) : 0f;
+        pose = SoldierPose.Lerp(pose, lowered, w);
+    }
+
+    private static float Smooth(float t) => t * t * (3f - (2f * t));
+
     private static void AddFlinch(ref SoldierPose pose, float weight, bool crouch)
     {
         var w = Math.Clamp(weight, 0f, 1f);
@@ -232,8 +318,13 @@ public sealed class SoldierPoseDriver : Component
             hips.LocalPosition = _hipsRest - new Vector3(0f, pose.HipsDrop * scale, 0f);
         }
 
-        Turn(chest, pose.Chest);
-        Turn(head, pose.Head);
+        var chestTurn = Quat.Euler(pose.Chest.X, pose.Chest.Y + pose.Twist, pose.Chest.Z);
+        if (chest != null)
+        {
+            chest.LocalRotation = chestTurn;
+        }
+
+        Turn(head, pose.Head - new Vector3(0f, pose.Twist, 0f));
         Turn(thighL, pose.ThighL);
         Turn(thighR, pose.ThighR);
         Turn(calfL, pose.CalfL);
@@ -243,13 +334,17 @@ public sealed class SoldierPoseDriver : Component
             return;
         }
 
-        var gunRotation = Quat.Euler(pose.GunPitch, 0f, 0f);
-        gun.LocalPosition = pose.GunPosition * scale;
+        // The gun sits in the chest's frame without the twist, so a bladed chest still aims it along the facing.
+        var untwist = Quaternion.Inverse(chestTurn) * Quat.Euler(pose.Chest.X, pose.Chest.Y, pose.Chest.Z);
+        var gunRotation = untwist * Quat.Euler(pose.GunPitch, 0f, pose.GunRoll);
+        gun.LocalPosition = Vector3.Transform(pose.GunPosition * scale, untwist);
         gun.LocalRotation = gunRotation;
         var grip = gun.LocalPosition + Vector3.Transform(new Vector3(0f, -0.02f, 0f) * scale, gunRotation);
         var foreGrip = gun.LocalPosition + Vector3.Transform(new Vector3(0f, 0f, ForeGripReach) * scale, gunRotation);
+        var magazineHold = gun.LocalPosition + Vector3.Transform(magazine - new Vector3(0f, pose.MagazineDrop * scale, 0f), gunRotation);
+        var offHand = Vector3.Lerp(foreGrip, magazineHold, pose.OffHandToMagazine);
         Reach(upperArmR, forearmR, _shoulderR, grip, new Vector3(0.8f, -1f, -0.3f));
-        Reach(upperArmL, forearmL, _shoulderL, foreGrip, new Vector3(-0.9f, -1f, 0f));
+        Reach(upperArmL, forearmL, _shoulderL, offHand, new Vector3(-0.9f, -1f, 0f));
     }
 
     private static void Turn(Transform? bone, Vector3 euler)

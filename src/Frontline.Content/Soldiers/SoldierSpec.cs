@@ -32,8 +32,8 @@ public sealed record SoldierSpec
     /// <summary>Flinches, takes the difficulty's health, never shoots while flinching.</summary>
     public bool IsSimpleEnemy { get; init; } = true;
 
-    /// <summary>Goes for the player from the start (so a hit never needs to turn it).</summary>
-    public bool HuntPlayer { get; init; } = true;
+    /// <summary>Goes for the player from the start (so a hit never needs to turn it); otherwise it guards its post. Levels choose per soldier.</summary>
+    public bool HuntPlayer { get; init; }
 
     public AI.EnemyBehaviour Behaviour { get; init; } = AI.EnemyBehaviour.Coward;
 
@@ -63,6 +63,12 @@ public sealed record SoldierSpec
 
     /// <summary>A machine gun instead of a rifle.</summary>
     public bool MachineGun { get; init; }
+
+    /// <summary>How the gun fires.</summary>
+    public SoldierFire Fire { get; init; } = SoldierFire.Rifle;
+
+    /// <summary>Shouts taunts and alerts in a fight. Friends keep quiet: an enemy's bark from beside the player would send him looking for a foe.</summary>
+    public bool Barks { get; init; } = true;
 
     /// <summary>Impulse along the shot on the part hit when the ragdoll takes over.</summary>
     public float AttackForce { get; init; } = 2.75f;

@@ -7,7 +7,8 @@ namespace Frontline.Content;
 /// The soldiers of the levels. Kinds: "Rifleman" and "Gunner" (ordinary enemies with a rifle
 /// or a machine gun, in their level's uniform), "Boss" (larger, more health, kept by the level)
 /// and "Friend" (the player's side). Also, by resource path: an enemy without a ragdoll that
-/// is swapped for a separate dead body at death, that dead body, and the guns soldiers drop.
+/// is swapped for a separate dead body at death, that dead body, the guns soldiers drop, and
+/// the visible bullet ordinary soldiers fire.
 /// </summary>
 public static class SoldierTemplates
 {
@@ -24,6 +25,9 @@ public static class SoldierTemplates
     public const string DeadBodyPath = "Soldiers/DeadBody";
     public const string GunItemPath = "Soldiers/GunItem";
     public const string MachineGunItemPath = "Soldiers/MachineGunItem";
+
+    /// <summary>The visible bullet ordinary soldiers fire.</summary>
+    public const string EnemyBulletPath = "Soldiers/EnemyBullet";
 
     /// <summary>Boss health in its template; level control leaves bosses' health alone.</summary>
     public const float BossHitPoints = 1000f;
@@ -43,6 +47,8 @@ public static class SoldierTemplates
     public static readonly Template GunItem = new(GunItemPath, () => SoldierBuilder.BuildGunItem(machineGun: false));
 
     public static readonly Template MachineGunItem = new(MachineGunItemPath, () => SoldierBuilder.BuildGunItem(machineGun: true));
+
+    public static readonly Template EnemyBullet = new(EnemyBulletPath, SoldierEffects.Bullet);
 
     public static readonly Template DeadBody = new(DeadBodyPath, () => SoldierBuilder.BuildDeadBody(Spec(Rifleman, "Desert")));
 
@@ -77,6 +83,7 @@ public static class SoldierTemplates
             HeadMultiplier = 2f,
             PartTag = "Boss",
             MachineGun = true,
+            Fire = SoldierFire.Boss,
             MarkerColor = BossMarker,
             HealthBarColor = Color.FromHex("#FF6F00"),
             SlowMotionDeathChance = 1f,
@@ -89,8 +96,8 @@ public static class SoldierTemplates
             Look = SoldierLook.Friend,
             EnemyType = "Friend",
             FactionNum = 1,
-            HuntPlayer = false,
             IgnoreFriendlyFire = true,
+            Barks = false,
             HealthBarColor = Color.FromHex("#43A047"),
             AttackForce = DeathPush,
         },
@@ -99,6 +106,7 @@ public static class SoldierTemplates
             Name = kind == Gunner ? "Enemy Gunner" : "Enemy Rifleman",
             Look = SoldierLook.ForUniform(uniform),
             MachineGun = kind == Gunner,
+            Fire = kind == Gunner ? SoldierFire.MachineGun : SoldierFire.Rifle,
             MarkerColor = EnemyMarker,
             SlowMotionDeathChance = 0.05f,
             HeadShotSlowMotionChance = 0.2f,
@@ -135,5 +143,6 @@ public static class SoldierTemplates
         host.Resources.Register(DeadBody);
         host.Resources.Register(GunItem);
         host.Resources.Register(MachineGunItem);
+        host.Resources.Register(EnemyBullet);
     }
 }
