@@ -80,10 +80,9 @@ internal static class SoldierEffects
     /// </summary>
     public static GameObject Bullet()
     {
+        // No physics body: the firing component flies it in a straight line itself, which costs
+        // a fight of fifty soldiers nothing in the physics step.
         var go = new GameObject("EnemyBullet");
-        var body = go.AddComponent<Rigidbody>();
-        body.Mass = 0.01f;
-        body.UseGravity = false;
         Glow(PrimitiveMesh.Sphere, "Head", go.Transform, Vector3.Zero, new Vector3(0.06f, 0.06f, 0.16f), BulletHead);
         Glow(PrimitiveMesh.Box, "Trail", go.Transform, new Vector3(0f, 0f, -0.45f), new Vector3(0.03f, 0.03f, 0.9f), BulletTrail);
         return go;

@@ -117,6 +117,7 @@ public class NPCAttack : Component
     private float _reloadDone;
     private readonly Queue<(GameObject Bullet, float Until)> _bullets = new();
     private readonly List<GameObject> _idleBullets = [];
+    private readonly List<MeshRenderer> _bulletLooks = [];
 
     /// <summary>Shots fired in the current burst.</summary>
     public int ShotsFired => shotsFired;
@@ -229,6 +230,7 @@ public class NPCAttack : Component
         }
 
         RetireBullets(now);
+        FlyBullets(Time.DeltaTime);
     }
 
     // The muzzle flash: shown once per shot for a third of the fire interval, then hidden.
@@ -383,8 +385,10 @@ public class NPCAttack : Component
         }
     }
 
-    // Visible bullets live for BulletLife seconds; spent ones are kept switched off and reused,
-    // so a fight does not make and destroy an object per shot.
+    // Visible bullets live for BulletLife seconds; spent ones are stopped, hidden and reused,
+    // so a fight does not make and destroy an object per shot. They stay switched on: a
+    // physics body switched off and on again is made anew. A bullet with a physics body is
+    // given its speed once; one without is flown here in a straight line at that speed.
     private void FireBullet(Transform origin)
     {
         GameObject bullet;
@@ -393,7 +397,7 @@ public class NPCAttack : Component
             bullet = _idleBullets[^1];
             _idleBullets.RemoveAt(_idleBullets.Count - 1);
             bullet.Transform.SetPositionAndRotation(origin.Position, origin.Rotation);
-            bullet.SetActive(true);
+            ShowBullet(bullet, true);
         }
         else
         {
@@ -409,6 +413,18 @@ public class NPCAttack : Component
         _bullets.Enqueue((bullet, Time.TimeSinceStart + BulletLife));
     }
 
+    private void FlyBullets(float dt)
+    {
+        foreach (var (bullet, _) in _bullets)
+        {
+            if (bullet != null && bullet.GetComponent<Rigidbody>() is null)
+            {
+                var t = bullet.Transform;
+                t.Position += t.Forward * (BulletSpeed * dt);
+            }
+        }
+    }
+
     private void RetireBullets(float now)
     {
         while (_bullets.Count > 0 && _bullets.Peek().Until <= now)
@@ -416,9 +432,24 @@ public class NPCAttack : Component
             var (bullet, _) = _bullets.Dequeue();
             if (bullet != null)
             {
-                bullet.SetActive(false);
+                if (bullet.GetComponent<Rigidbody>() is { } body)
+                {
+                    body.Velocity = Vector3.Zero;
+                }
+
+                ShowBullet(bullet, false);
                 _idleBullets.Add(bullet);
             }
+        }
+    }
+
+    private void ShowBullet(GameObject bullet, bool shown)
+    {
+        _bulletLooks.Clear();
+        bullet.GetComponentsInChildren(_bulletLooks, true);
+        foreach (var look in _bulletLooks)
+        {
+            look.Enabled = shown;
         }
     }
 

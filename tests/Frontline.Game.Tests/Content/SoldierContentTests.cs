@@ -125,15 +125,16 @@ public class SoldierContentTests
         w.Host.Step(Frame);
 
         Assert.All(flash, r => Assert.True(r.Enabled, r.Name));
-        var bullet = Assert.Single(GameObject.FindObjectsOfType<Rigidbody>(), b => b.GameObject.Name.StartsWith("EnemyBullet", StringComparison.Ordinal));
-        Assert.Empty(bullet.GetComponentsInChildren<Collider>(true));
+        var bullet = Assert.Single(GameObject.FindObjectsOfType<MeshRenderer>(), r => r.GameObject.Name == "Head" && r.Transform.Parent!.Name.StartsWith("EnemyBullet", StringComparison.Ordinal)).Transform.Parent!;
+        Assert.Empty(bullet.GameObject.GetComponentsInChildren<Collider>(true));
+        Assert.Null(bullet.GameObject.GetComponent<Rigidbody>());
 
         w.Host.StepSeconds(0.5, Frame);
 
         Assert.All(flash, r => Assert.False(r.Enabled, r.Name));
-        var flown = bullet.Transform.Position - from;
+        var flown = bullet.Position - from;
         Assert.InRange(Vector3.Dot(flown, along), 0.45f * NPCAttack.BulletSpeed, 0.55f * NPCAttack.BulletSpeed);
-        Assert.True((flown - (along * Vector3.Dot(flown, along))).Length() < 0.05f, $"bullet strayed to {bullet.Transform.Position}");
+        Assert.True((flown - (along * Vector3.Dot(flown, along))).Length() < 0.05f, $"bullet strayed to {bullet.Position}");
     }
 
     [Theory]

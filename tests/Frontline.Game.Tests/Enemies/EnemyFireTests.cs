@@ -129,12 +129,14 @@ public class EnemyFireTests
     [Theory]
     [InlineData(SoldierTemplates.Rifleman)]
     [InlineData(SoldierTemplates.Boss)]
-    public void ASoldierWithThreeMagazinesInReserve_ReloadsThreeTimes_ThenStaysEmpty(string kind)
+    public void Regression_ASoldierWithThreeMagazinesInReserve_ReloadsThreeTimes_ThenStaysEmpty_HeavySoldiersToo(string kind)
     {
         using var w = new AiWorld();
         w.Controller.maximumHitPoints = w.Controller.hitPoints = 1e9f;
+        // One shot per call, so every shot is counted here.
         var (_, attack) = Gunman(w, kind: kind, configure: (_, a) =>
         {
+            a.burstShots = 0;
             a.bulletsPerClip = 50;
             a.ammo = 150;
             a.fireRate = 0.001f;
