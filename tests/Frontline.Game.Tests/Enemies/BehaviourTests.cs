@@ -351,4 +351,61 @@ public class BehaviourTests
         Assert.True(w.StepUntil(() => s.Ai.isJumping, 8));
         Assert.True(w.StepUntil(() => !s.Ai.isJumping, AI.JumpTime + 0.2));
     }
+
+    [Fact]
+    public void UsingAFriendlySoldier_MakesItFollow_AndUsingItAgainMakesItStay()
+    {
+        using var w = new AiWorld();
+        var friend = w.Spawn(SoldierTemplates.Friend, new Vector3(0f, 0f, 2f), 180f, (ai, _, _) => ai.followOnUse = true);
+        w.StepSeconds(1);
+
+        void Use()
+        {
+            TouchInput.SetButtonDown(TouchInputControls.Use);
+            w.Step();
+            TouchInput.SetButtonUp(TouchInputControls.Use);
+            w.Step();
+        }
+
+        Use();
+        Assert.True(friend.Ai.followPlayer);
+
+        // The player walks off; the follower comes after it.
+        w.Player.Walker.Teleport(new Vector3(0f, 0f, -12f));
+        Assert.True(w.StepUntil(() => Vector3.Distance(friend.Root.Transform.Position, w.PlayerPosition) < friend.Ai.pickNextDestDist + 0.6f, 15));
+
+        w.Player.Root.Transform.Rotation = Quat.LookRotation(friend.Root.Transform.Position - w.PlayerPosition);
+        w.StepSeconds(0.6);
+        Use();
+        Assert.False(friend.Ai.followPlayer);
+        Assert.Equal(friend.Root.Transform.Position, friend.Ai.startPosition);
+    }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void Regression_AFollowerOnPatrolThatReachesThePlayer_IdlesUnlessItIsDodging_LikeEveryOtherSoldier(bool shootHit, int state)
+    {
+        using var w = new AiWorld();
+        var route = new GameObject("Route").AddComponent<WaypointGroup>();
+        foreach (var p in new[] { new Vector3(0f, 0f, 3f), new Vector3(0f, 0f, 9f) })
+        {
+            var marker = new GameObject("Point", route.Transform);
+            marker.Transform.Position = p;
+            route.wayPoints.Add(marker.Transform);
+        }
+
+        var friend = w.Spawn(SoldierTemplates.Friend, new Vector3(0f, 0f, 2f), 180f, (ai, _, _) =>
+        {
+            ai.waypointGroup = route;
+            ai.followPlayer = true;
+        });
+        w.StepSeconds(1);
+        friend.Ai.shootHit = shootHit;
+        friend.Ai.AnimatorComponent!.SetInteger(AI.AnimStateName, 1);
+
+        w.StepSeconds(0.7);
+
+        Assert.Equal(state, friend.Ai.AnimatorComponent.GetInteger(AI.AnimStateName));
+    }
 }

@@ -63,8 +63,42 @@ public class PlayerController : Component
         playerWeapons ??= GetComponentInChildren<PlayerWeapons>(true);
     }
 
+    /// <summary>Layers a use looks through for a soldier: soldiers' body parts, stopped by scenery.</summary>
+    public const int UseMask = (1 << 0) | (1 << 10) | (1 << 13);
+
+    private bool _usedLastFrame;
+
     // The automatic fire runs in the update, so the weapons (which fire in the late update) see its press this frame.
-    protected override void Update() => (inputControl ??= GetComponent<InputControl>())?.AutoFireStep();
+    protected override void Update()
+    {
+        var input = inputControl ??= GetComponent<InputControl>();
+        if (input == null)
+        {
+            return;
+        }
+
+        input.AutoFireStep();
+
+        // Each press of the use control commands the soldier in front of the player, within reach.
+        var use = input.usePress && !restarting;
+        if (use && !_usedLastFrame)
+        {
+            UseSoldierInFront();
+        }
+
+        _usedLastFrame = use;
+    }
+
+    private void UseSoldierInFront()
+    {
+        var view = Camera.Main;
+        if (view is null || !Physics.Raycast(view.Transform.Position, view.Transform.Forward, out var hit, pickUpReach, UseMask, QueryTriggerInteraction.Ignore))
+        {
+            return;
+        }
+
+        hit.GameObject.GetComponentInParent<AI>()?.CommandNPC();
+    }
 
     protected override void Start()
     {
