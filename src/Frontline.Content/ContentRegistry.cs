@@ -16,6 +16,10 @@ public static class ContentRegistry
         host.Scenes.Register(SceneNames.Loading, LoadingScene.Build);
         GameplayContent.RegisterResources(host);
         SoldierTemplates.Register(host);
+        BlastEffects.Register(host);
+        ExplosiveTemplates.Register(host);
+        RocketTemplates.Register(host);
+        HelicopterTemplates.Register(host);
         new MapV2Scene().Register(host);
         new MapV2NightScene().Register(host);
         new IndustrialSetDayScene().Register(host);

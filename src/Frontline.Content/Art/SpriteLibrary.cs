@@ -89,6 +89,7 @@ public static class SpriteLibrary
         SpriteNames.BarFill => Framed(64, 20, 9, FrameArt.BarFill),
         SpriteNames.RadialRing => Icon(HudArt.RadialRing),
         SpriteNames.Dot => Sized(32, 32, HudArt.Dot),
+        SpriteNames.WaterDrop => Sized(48, 64, HudArt.WaterDrop),
         SpriteNames.White => n => new Sprite(n, 4, 4, c => c.Clear(Color.White)),
         SpriteNames.WeaponPistol => Weapon(WeaponArt.Pistol),
         SpriteNames.WeaponRevolver => Weapon(WeaponArt.Revolver),

@@ -98,6 +98,9 @@ public static class SpriteNames
     /// <summary>Soft white disc, 32 x 32.</summary>
     public const string Dot = "dot";
 
+    /// <summary>A drop of water on the lens: clear in the middle, a dark rim and a bright glint.</summary>
+    public const string WaterDrop = "water_drop";
+
     /// <summary>Plain opaque white, 4 x 4.</summary>
     public const string White = "white";
 
@@ -126,7 +129,7 @@ public static class SpriteNames
         ModeWarfare, ModeDeathmatch, ModeMilitaryBase, ModeLegacyBattle,
         MenuBackground, LoadingArt,
         Panel, PanelDark, Button, ButtonGreen, ButtonRed, ButtonGold, BarBack, BarFill,
-        RadialRing, Dot, White,
+        RadialRing, Dot, WaterDrop, White,
         WeaponPistol, WeaponRevolver, WeaponSmg, WeaponSmgCompact, WeaponRifle, WeaponRifleScoped, WeaponCarbine,
         WeaponShotgun, WeaponShotgunAuto, WeaponSniper, WeaponLmg, WeaponLauncher,
     ];

@@ -84,6 +84,7 @@ public static class SoundBank
         SoundNames.GrenadeBounce => new(0.3f, 0.75f, WeaponSounds.GrenadeBounce),
         SoundNames.Explosion => new(2.6f, 0.98f, CombatSounds.Explosion),
         SoundNames.ExplosionFar => new(2.2f, 0.7f, CombatSounds.ExplosionFar),
+        SoundNames.RocketLaunch => new(1.6f, 0.85f, CombatSounds.RocketLaunch),
         SoundNames.Footstep1 => new(0.22f, 0.5f, b => CombatSounds.Footstep(b, 1)),
         SoundNames.Footstep2 => new(0.22f, 0.5f, b => CombatSounds.Footstep(b, 2)),
         SoundNames.Footstep3 => new(0.22f, 0.5f, b => CombatSounds.Footstep(b, 3)),

@@ -32,6 +32,9 @@ public static class SoundNames
     public const string Explosion = "explosion";
     public const string ExplosionFar = "explosion_far";
 
+    /// <summary>A rocket leaving its tube: a pop, then the motor's roar rushing away.</summary>
+    public const string RocketLaunch = "rocket_launch";
+
     // Bodies and impacts.
     public const string Footstep1 = "footstep_1";
     public const string Footstep2 = "footstep_2";
@@ -103,7 +106,7 @@ public static class SoundNames
     public static IReadOnlyList<string> All { get; } =
     [
         ShotPistol, ShotSmg, ShotRifle, ShotShotgun, ShotSniper, ShotLmg, ShotSilenced, EnemyShot, EnemyShotMachineGun, Reload, EmptyClick, WeaponSwitch,
-        GrenadePin, GrenadeBounce, Explosion, ExplosionFar,
+        GrenadePin, GrenadeBounce, Explosion, ExplosionFar, RocketLaunch,
         Footstep1, Footstep2, Footstep3, Footstep4, HitBody, HitHead, BulletImpact, Ricochet,
         EnemyDeath1, EnemyDeath2, EnemyDeath3, BodyFall, PlayerHurt, Heal,
         EnemyStep1, EnemyStep2, EnemyStep3, EnemyTaunt1, EnemyTaunt2, EnemyTaunt3, EnemyAlert1, EnemyAlert2, EnemyAlert3,

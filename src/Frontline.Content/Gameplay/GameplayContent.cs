@@ -9,9 +9,10 @@ namespace Frontline.Content;
 /// <summary>
 /// What a gameplay scene holds for its level, as an editor would have set it up: the
 /// environment (the town, switched off, in the town scenes; the open site in the industrial
-/// scene), the soldier registry "NPC Manager", the player with its weapon holder, the HUD with
-/// the enemies counter and the screen fader, the outcome manager, the combat-text controller,
-/// a fallback level (switched off) and, built last, the level manager wired to all of them.
+/// scene), the soldier registry "NPC Manager", the object pool, the player with its weapon
+/// holder, the HUD with the lens drops, the enemies counter and the screen fader, the outcome
+/// manager, the combat-text controller, a fallback level (switched off) and, built last, the
+/// level manager wired to all of them.
 /// </summary>
 public static class GameplayContent
 {
@@ -56,6 +57,7 @@ public static class GameplayContent
         }
 
         new GameObject(ActorRegistry.ObjectName).AddComponent<ActorRegistry>();
+        ScenePool.Build();
 
         var player = PlayerRigTemplate.Build(HoldingPosition, 0f);
         var hud = Hud(player);
@@ -104,11 +106,27 @@ public static class GameplayContent
         return manager;
     }
 
+    /// <summary>Drops the water-drop effect splashes over the view.</summary>
+    public const int LensDrops = 14;
+
     // Crosshair, health, the enemies counter and a controls reminder.
     private static (Canvas Canvas, Text Total, Text Killed) Hud(PlayerRig player)
     {
         var canvas = SceneUi.Canvas("HUD", HudSortOrder);
         var root = canvas.Transform;
+        if (player.CameraObject.GetComponent<WaterDropEffect>() is { } lens)
+        {
+            // Under everything else on the HUD: the drops are on the lens, the read-outs in front.
+            for (var i = 0; i < LensDrops; i++)
+            {
+                var drop = SceneUi.Picture("LensDrop", root, SpriteLibrary.Get(SpriteNames.WaterDrop), Color.White)
+                    .Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(36f, 48f));
+                drop.RaycastTarget = false;
+                drop.GameObject.SetActive(false);
+                lens.drops.Add(drop);
+            }
+        }
+
         SceneUi.Picture("Crosshair", root, SpriteLibrary.Get(SpriteNames.Crosshair), new Color(1f, 1f, 1f, 0.9f))
             .Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(44f, 44f)).RaycastTarget = false;
 
