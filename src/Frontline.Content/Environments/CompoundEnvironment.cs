@@ -46,7 +46,7 @@ public static class CompoundEnvironment
     {
         var dirt = EnvironmentKit.Shape(PrimitiveMesh.Plane, "Dirt", parent, Vector3.Zero, new Vector3(12f, 1f, 12f), Color.FromHex("#8A7A5C"), TextureKind.Concrete, 5f);
         dirt.CastShadow = false;
-        EnvironmentKit.Solid("GroundCollider", parent, new Vector3(0f, -0.5f, 0f), new Vector3(240f, 1f, 240f));
+        EnvironmentKit.Solid("GroundCollider", parent, new Vector3(0f, -0.5f, 0f), new Vector3(240f, 1f, 240f)).GameObject.Tag = HaliGrenade.EnvironmentTag;
         EnvironmentKit.Block("Parade", parent, new Vector3(0f, 0.004f, 4f), new Vector3(22f, 0.008f, 30f), Color.FromHex("#7B7A74"), TextureKind.Asphalt, 4f, solid: false).CastShadow = false;
         EnvironmentKit.Block("GateRoad", parent, new Vector3(0f, 0.005f, -30f), new Vector3(8f, 0.008f, 30f), Color.FromHex("#5E5D58"), TextureKind.Asphalt, 4f, solid: false).CastShadow = false;
     }
@@ -141,7 +141,8 @@ public static class CompoundEnvironment
         EnvironmentKit.CrateStack(nests, new Vector3(-20f, 0f, -30f), -8f);
         EnvironmentKit.CrateStack(nests, new Vector3(-20f, 0f, 24f), 30f);
         EnvironmentKit.BarrelGroup(nests, new Vector3(22f, 0f, -26f), Color.FromHex("#4F5A2E"));
-        EnvironmentKit.BarrelGroup(nests, new Vector3(-36f, 0f, 0f), Color.FromHex("#A8322B"));
+        ExplosiveTemplates.BarrelGroup(nests, new Vector3(-36f, 0f, 0f));
+        ExplosiveTemplates.BuildFuelTank(nests, new Vector3(33f, 0f, 16f), 0f);
         EnvironmentKit.BarrelGroup(nests, new Vector3(14f, 0f, 30f), Color.FromHex("#4F5A2E"));
     }
 

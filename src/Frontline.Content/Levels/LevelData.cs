@@ -47,4 +47,13 @@ public sealed class LevelData
     public int EnemyInitHealthValue = 100;
     public int EnemyIncrementHealthValue = 10;
     public float totalDistance = 0f;
+
+    /// <summary>Explosive barrels and fuel tanks, standing from the start.</summary>
+    public List<ExplosiveData> explosives = [];
+
+    /// <summary>Helicopters, each coming with its wave.</summary>
+    public List<HelicopterData> helicopters = [];
+
+    /// <summary>Rocket launchers, each coming with its wave.</summary>
+    public List<LauncherData> rocketLaunchers = [];
 }
