@@ -142,7 +142,7 @@ public static class CompoundEnvironment
         EnvironmentKit.CrateStack(nests, new Vector3(-20f, 0f, 24f), 30f);
         EnvironmentKit.BarrelGroup(nests, new Vector3(22f, 0f, -26f), Color.FromHex("#4F5A2E"));
         ExplosiveTemplates.BarrelGroup(nests, new Vector3(-36f, 0f, 0f));
-        ExplosiveTemplates.BuildFuelTank(nests, new Vector3(33f, 0f, 16f), 0f);
+        ExplosiveTemplates.BuildFuelTank(nests, new Vector3(-21f, 0f, 28f), 90f);
         EnvironmentKit.BarrelGroup(nests, new Vector3(14f, 0f, 30f), Color.FromHex("#4F5A2E"));
     }
 

@@ -203,7 +203,7 @@ public static class TownEnvironment
         EnvironmentKit.Crate(cover, new Vector3(3.4f, 0f, 29f), 1.2f, 20f);
         EnvironmentKit.Crate(cover, new Vector3(-8f, PavementHeight, -18f), 1.1f, 5f);
         ExplosiveTemplates.BarrelGroup(cover, new Vector3(3.2f, 0f, -9f));
-        ExplosiveTemplates.BuildFuelTank(cover, new Vector3(22f, 0f, 2.5f), 90f);
+        ExplosiveTemplates.BuildFuelTank(cover, new Vector3(-22f, 0f, 29f), 90f);
         EnvironmentKit.BarrelGroup(cover, new Vector3(18f, 0f, 36f), Color.FromHex("#2E5E8C"));
         EnvironmentKit.BarrelGroup(cover, new Vector3(-3.8f, 0f, 52f), Color.FromHex("#3F6B3A"));
 

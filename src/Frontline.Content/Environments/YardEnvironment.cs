@@ -174,7 +174,7 @@ public static class YardEnvironment
         ExplosiveTemplates.BarrelGroup(clutter, new Vector3(5.5f, 0f, 20f));
         EnvironmentKit.BarrelGroup(clutter, new Vector3(-38f, 0f, 10f), Color.FromHex("#2E5E8C"));
         ExplosiveTemplates.BarrelGroup(clutter, new Vector3(24f, 0f, -16f));
-        ExplosiveTemplates.BuildFuelTank(clutter, new Vector3(-31f, 0f, -31f), 0f);
+        ExplosiveTemplates.BuildFuelTank(clutter, new Vector3(23f, 0f, -10f), 0f);
         EnvironmentKit.Truck(clutter, new Vector3(6f, 0f, -8f), 170f, Color.FromHex("#3F6E8C"));
         EnvironmentKit.Truck(clutter, new Vector3(-5.5f, 0f, 30f), 90f, Color.FromHex("#8C3F2F"));
         EnvironmentKit.SandbagWall(clutter, new Vector3(0f, 0f, -32f), 4f);
