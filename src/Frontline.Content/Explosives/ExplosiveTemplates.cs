@@ -42,6 +42,11 @@ public static class ExplosiveTemplates
     public const float TankRadius = 10f;
     public const float TankDamage = 260f;
 
+    /// <summary>A helicopter's rocket: a near miss costs a third of the player's health, a direct hit most of it; its blast is narrow.</summary>
+    public const float RocketDamage = 70f;
+
+    public const float RocketRadius = 4f;
+
     /// <summary>Pushes: a soldier by a barrel is thrown a few metres, not over the rooftops (our ragdolls weigh what soldiers weigh).</summary>
     public const float BarrelForce = 6f;
 
@@ -191,7 +196,7 @@ public static class ExplosiveTemplates
         rpg.torqueSpeed = 1.5f;
         RocketTemplates.Model(root.Transform, RocketOlive, 0.8f);
         RocketTemplates.Trail(root.Transform, 0.8f);
-        var explosive = Explosive(root, 1f, 120f, 5f, 12f, BlastEffects.RocketBlast);
+        var explosive = Explosive(root, 1f, RocketDamage, RocketRadius, BarrelForce, BlastEffects.RocketBlast);
         explosive.objectPoolIndex = ExplosiveObject.ContactPoolIndex;
         explosive.damageDelay = 0.05f;
         return root;

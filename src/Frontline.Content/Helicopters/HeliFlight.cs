@@ -7,7 +7,8 @@ namespace Frontline.Content;
 /// Flies a helicopter round its route, point after point and back to the first, at
 /// <see cref="speed"/>: it turns towards the next point at most <see cref="turnRate"/> degrees a
 /// second, climbs or sinks to each point's height, dips its nose as it flies and banks into
-/// its turns. It starts at the first point facing the second. The helicopter's kinematic body
+/// its turns; a point it cannot turn tightly enough to reach it counts once it lies behind, so
+/// the helicopter never circles a point. It starts at the first point facing the second. The helicopter's kinematic body
 /// follows, so its colliders pass through the triggers on its way. Main thread only.
 /// </summary>
 public sealed class HeliFlight : Component
@@ -35,6 +36,9 @@ public sealed class HeliFlight : Component
 
     /// <summary>Largest bank, in degrees.</summary>
     public float maxBank = 25f;
+
+    /// <summary>A point passed closer than this (in plan) but out of reach of the turn counts as reached: no circling round it.</summary>
+    public float passReach = 22f;
 
     private int _next;
     private float _heading;
@@ -72,7 +76,7 @@ public sealed class HeliFlight : Component
         var at = Transform.Position;
         var target = route[_next];
         var plan = new Vector2(target.X - at.X, target.Z - at.Z);
-        if (plan.Length() < reach && route.Count > 1)
+        if (route.Count > 1 && (plan.Length() < reach || Overflown(plan)))
         {
             _next = (_next + 1) % route.Count;
             target = route[_next];
@@ -90,5 +94,12 @@ public sealed class HeliFlight : Component
         var move = Vector3.Transform(Vector3.UnitZ, forward) * (speed * dt);
         var climb = Math.Clamp(target.Y - at.Y, -climbRate * dt, climbRate * dt);
         Transform.SetPositionAndRotation(at + move + new Vector3(0f, climb, 0f), Quat.Euler(cruisePitch, _heading, _bank));
+    }
+
+    // The point lies behind the helicopter and near: it was flown past.
+    private bool Overflown(Vector2 plan)
+    {
+        var a = _heading * MathUtil.Deg2Rad;
+        return plan.Length() < passReach && Vector2.Dot(plan, new Vector2(MathF.Sin(a), MathF.Cos(a))) < 0f;
     }
 }

@@ -15,7 +15,8 @@ public sealed class HeliGunner : Component
     /// <summary>Where rockets leave, in turn; each faces along the helicopter.</summary>
     public List<Transform> pods = [];
 
-    public float interval = 5f;
+    /// <summary>Seconds between two rockets: time to take cover, or to hit back.</summary>
+    public float interval = 6f;
 
     /// <summary>Seconds after it appears before the helicopter first fires.</summary>
     public float firstDelay = 4f;
