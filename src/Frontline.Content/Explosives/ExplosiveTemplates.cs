@@ -42,8 +42,8 @@ public static class ExplosiveTemplates
     public const float TankRadius = 10f;
     public const float TankDamage = 260f;
 
-    /// <summary>A helicopter's rocket: a near miss costs a third of the player's health, a direct hit most of it; its blast is narrow.</summary>
-    public const float RocketDamage = 70f;
+    /// <summary>A helicopter's rocket: a near miss costs a little health, a direct hit almost half; its blast is narrow.</summary>
+    public const float RocketDamage = 45f;
 
     public const float RocketRadius = 4f;
 

@@ -16,7 +16,7 @@ public sealed class HeliGunner : Component
     public List<Transform> pods = [];
 
     /// <summary>Seconds between two rockets: time to take cover, or to hit back.</summary>
-    public float interval = 6f;
+    public float interval = 7f;
 
     /// <summary>Seconds after it appears before the helicopter first fires.</summary>
     public float firstDelay = 4f;
@@ -28,7 +28,7 @@ public sealed class HeliGunner : Component
     public float fireAngle = 60f;
 
     /// <summary>Degrees of scatter of a rocket's aim.</summary>
-    public float scatter = 2.5f;
+    public float scatter = 4f;
 
     private readonly List<Collider> _own = [];
     private float _nextShot;

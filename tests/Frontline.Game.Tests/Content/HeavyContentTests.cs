@@ -11,6 +11,9 @@ public class HeavyContentTests
 
     private const int Scenery = (1 << 0) | (1 << 10);
 
+    /// <summary>Room a helicopter needs round its route: half its rotor's span.</summary>
+    private const float HeliClearance = 5.5f;
+
     public static TheoryData<string> Placed => new(ExplosiveTemplates.PlacedKinds);
 
     [Theory]
@@ -145,9 +148,24 @@ public class HeavyContentTests
 
             foreach (var h in data.helicopters)
             {
-                if (h.route.Any(p => p.y < 18f) || h.drops.Count == 0)
+                if (h.drops.Count == 0)
                 {
-                    problems.Add($"{path}: a helicopter flies below the rooftops or drops nothing");
+                    problems.Add($"{path}: a helicopter drops nothing");
+                }
+
+                // Round its loop, rotors and all, clear of every building, mast and tree.
+                for (var i = 0; i < h.route.Count; i++)
+                {
+                    var a = new Vector3(h.route[i].x, h.route[i].y, h.route[i].z);
+                    var b = new Vector3(h.route[(i + 1) % h.route.Count].x, h.route[(i + 1) % h.route.Count].y, h.route[(i + 1) % h.route.Count].z);
+                    for (var t = 0f; t <= 1f; t += 0.1f)
+                    {
+                        if (Physics.CheckSphere(Vector3.Lerp(a, b, t), HeliClearance, Scenery, QueryTriggerInteraction.Ignore))
+                        {
+                            problems.Add($"{path}: a helicopter's route runs into scenery near {Vector3.Lerp(a, b, t)}");
+                            break;
+                        }
+                    }
                 }
             }
         }
