@@ -33,6 +33,9 @@ public partial class AutoPlayEndToEndTests
         Assert.True(int.Parse(match.Groups["kills"].Value, System.Globalization.CultureInfo.InvariantCulture) > 0, line);
         Assert.True(int.Parse(match.Groups["frames"].Value, System.Globalization.CultureInfo.InvariantCulture) < FrameCap, line);
 
+        // Won at the first attempt: shot at maybe, never killed.
+        Assert.Equal("0", match.Groups["deaths"].Value);
+
         using (var store = PrefsDatabase.Open(tmp.File("prefs.db"), new Logger { WriteToConsole = false }))
         {
             Assert.Equal(1, store.GetInt("lockform10"));
@@ -55,6 +58,6 @@ public partial class AutoPlayEndToEndTests
         Assert.True(colours.Count > 100, $"only {colours.Count} distinct colours");
     }
 
-    [GeneratedRegex(@"^autoplay: levels=(?<levels>\d+) won=(?<won>\d+) failed=(?<failed>\d+) kills=(?<kills>\d+) headshots=(?<headshots>\d+) gold=(?<gold>\d+) frames=(?<frames>\d+)$")]
+    [GeneratedRegex(@"^autoplay: levels=(?<levels>\d+) won=(?<won>\d+) failed=(?<failed>\d+) kills=(?<kills>\d+) headshots=(?<headshots>\d+) gold=(?<gold>\d+) frames=(?<frames>\d+) hits_taken=(?<hits>\d+) deaths=(?<deaths>\d+)$")]
     private static partial Regex SummaryLine();
 }

@@ -22,13 +22,22 @@ public class AutoPlayerTests
         Assert.True(host.StepUntil(() => host.Scenes.ActiveSceneName == SceneNames.MapV2, 20, Frame));
         host.StepSeconds(1, Frame);
 
-        // Nobody shoots back yet in these levels: the test takes the enemy's part once.
-        GamePlayManager._GamePlayManager!.fpsPlayer!.ApplyDamage(100000f);
+        // The enemies are not out yet: the test takes their part. The attempt being played counts.
+        var first = GamePlayManager._GamePlayManager!.fpsPlayer!;
+        first.ApplyDamage(10f);
+        first.ApplyDamage(0f);
+        Assert.Equal((1, 0), (player.HitsTaken, player.Deaths));
+        first.ApplyDamage(100000f);
         Assert.True(host.StepUntil(() => player.Failed == 1, 15, Frame));
         Assert.Equal(0, player.Won);
         Assert.True(host.StepUntil(() => host.Scenes.ActiveSceneName == SceneNames.Loading, 5, Frame));
         Assert.Equal(SceneNames.MapV2, currentSceneChangeDetails.sceneName);
         Assert.Equal(0, PrefsStore.GetInt(DataBaseStrings.SelectedLevel));
+
+        // The failed attempt is counted once, and the retry's player starts from nothing.
+        Assert.True(host.StepUntil(() => host.Scenes.ActiveSceneName == SceneNames.MapV2, 20, Frame));
+        Assert.NotSame(first, GamePlayManager._GamePlayManager!.fpsPlayer);
+        Assert.Equal((2, 1), (player.HitsTaken, player.Deaths));
 
         Assert.True(host.StepUntil(() => host.QuitRequested, 240, Frame));
 
@@ -37,7 +46,8 @@ public class AutoPlayerTests
         Assert.Equal(1, PrefsStore.GetInt(DataBaseStrings.LockFormKey(0)));
         Assert.True(player.Kills >= 4);
         Assert.StartsWith("autoplay: levels=2 won=1 failed=1 kills=", player.Summary(), StringComparison.Ordinal);
-        Assert.Contains($"gold={PrefsStore.GetInt(DataBaseStrings.Gold)} frames={host.Clock.FrameCount}", player.Summary(), StringComparison.Ordinal);
+        Assert.EndsWith($"gold={PrefsStore.GetInt(DataBaseStrings.Gold)} frames={host.Clock.FrameCount} hits_taken={player.HitsTaken} deaths=1", player.Summary(), StringComparison.Ordinal);
+        Assert.True(player.HitsTaken >= 2);
         Assert.DoesNotContain(host.Log.Lines, l => l.Level == LogLevel.Error);
     }
 
