@@ -16,7 +16,7 @@ internal sealed partial class AutoPlayFighter
         var waypoint = near ? gun.Position : NextWaypoint(body, gun.Position, dt);
         var lookAt = near ? gun.Position : new Vector3(waypoint.X, eye.Y, waypoint.Z);
         Turn(input, look, forward, lookAt - eye, dt);
-        Move(input, root, body, waypoint, !near, dt);
+        MoveTo(input, root, body, waypoint, !near, dt);
     }
 
     private static DroppedWeapon? NearestDroppedGun(Vector3 from)
@@ -97,10 +97,17 @@ internal sealed partial class AutoPlayFighter
         return goal;
     }
 
-    private void Move(InputControl input, Transform body, Vector3 position, Vector3 toward, bool walk, float dt)
+    // Walks towards a point (when asked to), else stands.
+    private void MoveTo(InputControl input, Transform body, Vector3 position, Vector3 toward, bool walk, float dt)
     {
         var wish = MathUtil.Flat(toward - position);
-        if (!walk || wish.LengthSquared() < 0.04f)
+        Move(input, body, position, walk && wish.LengthSquared() >= 0.04f ? Vector3.Normalize(wish) : Vector3.Zero, dt);
+    }
+
+    // Walks along a flat world direction (its length the share of full speed); zero stands.
+    private void Move(InputControl input, Transform body, Vector3 position, Vector3 wish, float dt)
+    {
+        if (wish.LengthSquared() < 1e-4f)
         {
             input.moveX = 0f;
             input.moveY = 0f;
@@ -109,7 +116,6 @@ internal sealed partial class AutoPlayFighter
             return;
         }
 
-        wish = Vector3.Normalize(wish);
         var forward = MathUtil.Flat(body.Forward);
         forward = forward.LengthSquared() > 1e-6f ? Vector3.Normalize(forward) : Vector3.UnitZ;
         var right = new Vector3(forward.Z, 0f, -forward.X);
@@ -120,10 +126,11 @@ internal sealed partial class AutoPlayFighter
         _stuckClock += dt;
         if (_stuckClock >= 1f)
         {
-            if (MathUtil.Flat(position - _stuckFrom).Length() < StuckDistance)
+            if (MathUtil.Flat(position - _stuckFrom).Length() < StuckDistance * wish.Length())
             {
                 _sidestep = SidestepSeconds;
                 _sidestepSign = -_sidestepSign;
+                _dodgeSign = -_dodgeSign;
             }
 
             _stuckClock = 0f;
@@ -139,5 +146,12 @@ internal sealed partial class AutoPlayFighter
 
         input.moveX = Math.Clamp(x, -1f, 1f);
         input.moveY = Math.Clamp(y, -1f, 1f);
+    }
+
+    // The way from the body along a flat direction is open: on the walkable grid and free of scenery at knee height.
+    private static bool Open(Vector3 position, Vector3 direction, float distance)
+    {
+        return NavMesh.IsLineWalkable(position, position + (direction * distance))
+            && !Physics.Raycast(position + (Vector3.UnitY * KneeHeight), direction, distance, PlayerWalker.BlockingLayers, QueryTriggerInteraction.Ignore);
     }
 }

@@ -5,27 +5,43 @@ using Frontline.Game;
 namespace Frontline.App.AutoPlay;
 
 /// <summary>
-/// The automatic player inside a level, through the level's <see cref="InputControl"/>: it
-/// turns to the nearest living enemy it can see (a ray on the enemies' sight mask), walks
-/// towards it along the walkable grid while it is far, fires while the cross-hair is on it,
-/// and now and then throws a grenade with the grenade control. With nobody in sight it walks
-/// towards the nearest living enemy, or waits looking ahead while a wave is still coming; it
-/// picks up the rounds of dropped guns (by looking at them within reach, as a player does)
-/// while they fit in its reserve, and goes for any of them once its rounds are spent.
+/// The automatic player inside a level, through the level's <see cref="InputControl"/> and
+/// the touch controls. It fights the enemy in sight that threatens it most (the one that shot
+/// it last, then those facing it, then the nearest), turns to it, walks in along the walkable
+/// grid while it is far, and fires while the cross-hair is on it and its gun's spread there
+/// still fits the body. An enemy that aims at it is shot from where it stands: hit after hit
+/// makes a soldier flinch instead of firing. Under fire and unable to shoot back (reloading,
+/// out of reach) or outnumbered with a loud gun, it steps behind the nearest scenery that
+/// breaks every threat's line to it; with no such cover near it side-steps across the
+/// shooter's line. While nobody aims at it it tops its magazine up with the reload control
+/// and takes out its best gun with the next-weapon control; it throws a grenade now and then.
+/// With nobody in sight it turns to whoever shot it last, walks towards the nearest living
+/// enemy, or waits looking ahead while a wave is still coming; it picks up the rounds of
+/// dropped guns (by looking at them within reach, as a player does) while they fit in its
+/// reserve, and goes for any of them once its rounds are spent.
 /// </summary>
 internal sealed partial class AutoPlayFighter
 {
-    /// <summary>Distance within which it stands and fires: a pistol shot from the hip still finds a head here often.</summary>
+    /// <summary>Distance within which it stands to fire at an enemy that does not aim at it: a pistol shot from the hip still finds a head here often.</summary>
     public const float EngageDistance = 9f;
 
-    /// <summary>Distance within which it aims at the head rather than the chest.</summary>
-    public const float HeadShotDistance = 10f;
+    /// <summary>Widest the spread of a standing shot may be where it reaches the enemy for it to aim at the head, in metres: about a head and a half.</summary>
+    public const float HeadSpreadRadius = 0.25f;
+
+    /// <summary>Distance within which it aims at the head with a gun that does not spread.</summary>
+    public const float MaxHeadShotDistance = 15f;
 
     /// <summary>Name of the head part of a soldier.</summary>
     private const string HeadName = "Head";
 
     /// <summary>Distance within which it fires, walking in or standing: farther off, a pistol's spread wastes the rounds.</summary>
     public const float FireDistance = 16f;
+
+    /// <summary>Widest the spread of a shot may be where it reaches the enemy, in metres: about a chest's half-width.</summary>
+    public const float FireSpreadRadius = 0.4f;
+
+    /// <summary>The same for a gun on automatic: about a body's half-height with its arms.</summary>
+    public const float SprayRadius = 0.7f;
 
     /// <summary>Longest sight line it looks along for enemies, in metres.</summary>
     public const float SightRange = 150f;
@@ -66,7 +82,7 @@ internal sealed partial class AutoPlayFighter
 
     private readonly NavMeshPath _path = new();
     private readonly List<RaycastHit> _hits = [];
-    private readonly Dictionary<CharacterDamage, (Collider? Chest, Collider? Head)> _aimPoints = [];
+    private readonly Dictionary<CharacterDamage, Parts> _parts = [];
     private float _repath;
     private Vector3 _pathGoal;
     private float _stuckClock;
@@ -76,8 +92,12 @@ internal sealed partial class AutoPlayFighter
     private float _grenadeClock;
     private float _dryClock;
     private float _grenadeHeld = -1f;
+    private bool _reloadHeld;
+    private bool _switchHeld;
+    private float _switchWait;
     private bool _firing;
     private CharacterDamage? _target;
+    private float _headShotDistance = MaxHeadShotDistance;
 
     /// <summary>Seconds without a round to fire or to fetch after which the attempt is hopeless.</summary>
     public const float DrySeconds = 20f;
@@ -85,23 +105,39 @@ internal sealed partial class AutoPlayFighter
     /// <summary>It has had nothing to fire and nothing to fetch for <see cref="DrySeconds"/>.</summary>
     public bool OutOfRounds => _dryClock >= DrySeconds;
 
+    /// <summary>A gun must rate this many times the one in hand to be worth the change.</summary>
+    public const float BetterGun = 1.15f;
+
+    /// <summary>Distance at which guns are compared, and the worth of quiet shots over loud ones.</summary>
+    public const float RatingDistance = 10f;
+
+    public const float QuietBonus = 1.5f;
+
+    /// <summary>Shortest time between shots a rating counts: faster guns are not worth more for it.</summary>
+    public const float MinFireInterval = 0.05f;
+
+    /// <summary>Seconds it waits after a next-weapon tap for the change to show.</summary>
+    public const float SwitchWait = 1.2f;
+
+    /// <summary>Magazine share at or below which it reloads while nobody aims at it.</summary>
+    public const float ReloadShare = 0.5f;
+
     /// <summary>Forgets the last level (paths, aim points, timers).</summary>
     public void Reset()
     {
-        _aimPoints.Clear();
+        _parts.Clear();
+        _threats.Clear();
+        _cover = null;
         _target = null;
         _path.ClearCorners();
         _repath = 0f;
         _stuckClock = 0f;
         _sidestep = 0f;
         _grenadeClock = 0f;
+        _switchWait = 0f;
         _dryClock = 0f;
         _firing = false;
-        if (_grenadeHeld >= 0f)
-        {
-            TouchInput.SetButtonUp(TouchInputControls.ThrowGrenade);
-            _grenadeHeld = -1f;
-        }
+        LetGoOfControls();
     }
 
     /// <summary>Lets go of fire, movement and the grenade control (a panel is open or the player is down).</summary>
@@ -122,10 +158,27 @@ internal sealed partial class AutoPlayFighter
             input.sprintHold = false;
         }
 
+        LetGoOfControls();
+    }
+
+    private void LetGoOfControls()
+    {
         if (_grenadeHeld >= 0f)
         {
             TouchInput.SetButtonUp(TouchInputControls.ThrowGrenade);
             _grenadeHeld = -1f;
+        }
+
+        if (_reloadHeld)
+        {
+            TouchInput.SetButtonUp(TouchInputControls.Reload);
+            _reloadHeld = false;
+        }
+
+        if (_switchHeld)
+        {
+            TouchInput.SetButtonUp(TouchInputControls.SelectNextWeapon);
+            _switchHeld = false;
         }
     }
 
@@ -147,20 +200,21 @@ internal sealed partial class AutoPlayFighter
 
         var eye = camera.Transform.Position;
         var root = player.Transform;
-        var (target, aim, seen) = PickTarget(eye, root);
+        var weapon = player.playerWeapons != null ? player.playerWeapons.CurrentWeaponComponent : null;
+        _headShotDistance = weapon != null && weapon.hipSpread > 0f ? Math.Min(MaxHeadShotDistance, HeadSpreadRadius / MathF.Tan(weapon.hipSpread * MathUtil.Deg2Rad)) : MaxHeadShotDistance;
+        var (target, aim, seen, threatened) = PickTarget(player, eye);
         var forward = camera.Transform.Forward;
         var body = root.Position;
 
         // Dropped guns carry rounds and go after a while: with nobody in sight it fetches the
         // rounds of a near one while they still fit in the reserve, and of any one once the
         // reserve is spent. Looking at a gun within reach is what picks it up.
-        var weapon = player.playerWeapons != null ? player.playerWeapons.CurrentWeaponComponent : null;
         var dropped = NearestDroppedGun(body);
         _dryClock = weapon != null && weapon.ammo <= 0 && weapon.bulletsLeft <= 0 && dropped == null ? _dryClock + dt : 0f;
         if (weapon != null && dropped is { } gun)
         {
             var spent = weapon.ammo <= 0 && (weapon.bulletsLeft <= 0 || !seen);
-            var worth = !seen && weapon.ammo + gun.ammoAmount <= weapon.maxAmmo && Vector3.Distance(body, gun.Transform.Position) < RoundsDetour;
+            var worth = !seen && !threatened && weapon.ammo + gun.ammoAmount <= weapon.maxAmmo && Vector3.Distance(body, gun.Transform.Position) < RoundsDetour;
             if (spent || worth)
             {
                 FetchRounds(input, manager.mouseLook, root, eye, forward, gun.Transform, dt);
@@ -168,23 +222,140 @@ internal sealed partial class AutoPlayFighter
             }
         }
 
+        var reloading = weapon != null && (weapon.Reloading || (weapon.bulletsLeft <= 0 && weapon.ammo > 0));
+
+        // Nobody aims at it and nobody has just shot it: time to reload or change guns.
+        var safe = _threats.Count == 0 && !threatened;
+        if (!ChooseGun(player.playerWeapons, safe, dt))
+        {
+            Reload(weapon, safe);
+        }
+
         var waypoint = target != null ? NextWaypoint(body, target.Transform.Position, dt) : body;
 
-        // Aim at the enemy in sight; else look the way it walks, level; with nobody about, ahead.
+        // Aim at the enemy in sight, or at the one that just shot it from out of sight; else
+        // look the way it walks, level; with nobody about, ahead.
         var lookAt = target == null ? eye + new Vector3(forward.X, 0f, forward.Z)
-            : seen ? aim
+            : seen || threatened ? aim
             : new Vector3(waypoint.X, eye.Y, waypoint.Z);
         var distance = target != null ? Vector3.Distance(eye, aim) : 0f;
-
         var (yawError, pitchError) = Turn(input, manager.mouseLook, forward, lookAt - eye, dt);
 
-        // Walk while the enemy is far or out of sight; stand still to shoot when close. Fire
-        // while the cross-hair is on the enemy in sight and it is near enough for the spread.
-        var walk = target != null && (!seen || distance > EngageDistance);
-        var onTarget = seen && MathF.Abs(yawError) < FireAngle && MathF.Abs(pitchError) < FireAngle && distance <= FireDistance;
-        Trigger(input, onTarget);
-        Move(input, root, body, waypoint, walk, dt);
+        // It can hit the enemy in sight when the gun's spread from a stand still fits the body
+        // at that distance; it fires while the cross-hair is on it and the spread now (wider on
+        // the move) fits. A gun on automatic may spray wider: a stream of shots keeps a soldier
+        // flinching even when only some of them land.
+        var spreadLimit = weapon is { FireMode: WeaponFireMode.Auto } ? SprayRadius : FireSpreadRadius;
+        var canHit = seen && !reloading && weapon != null && distance <= FireDistance && Reach(distance, weapon.hipSpread) <= spreadLimit;
+        var onTarget = seen && MathF.Abs(yawError) < FireAngle && MathF.Abs(pitchError) < FireAngle;
+        var spreadNow = weapon != null ? weapon.CurrentSpread() : 0f;
+        Trigger(input, onTarget && canHit && Reach(distance, spreadNow) <= spreadLimit);
+
+        // Under fire it stands only to shoot back. Unable to (reloading, out of reach), or
+        // outnumbered with a gun everyone hears, it steps behind cover; with no cover near and
+        // unable to shoot back it side-steps across the shooter's line, in while far and back
+        // when too close. Otherwise it walks while the enemy is far or out of sight and stands
+        // to shoot when close, or at once when the enemy aims at it.
+        var outgunned = reloading || !canHit || (_threats.Count > 1 && weapon is { silentShots: false });
+        if (target != null && threatened && outgunned && Cover(body, root, dt) is { } cover)
+        {
+            MoveTo(input, root, body, cover, MathUtil.Flat(cover - body).Length() > CoverReached, dt);
+        }
+        else if (target != null && threatened && !canHit)
+        {
+            var advance = distance > EngageDistance ? 1f : distance < CloseDistance ? -DodgeBackShare : 0f;
+            var wish = Dodge(body, target.Transform.Position, waypoint, advance);
+            if (wish.LengthSquared() < 1e-4f)
+            {
+                // Boxed in: the way in along the path instead.
+                MoveTo(input, root, body, waypoint, advance > 0f, dt);
+            }
+            else
+            {
+                Move(input, root, body, wish, dt);
+            }
+        }
+        else
+        {
+            var walk = target != null && (!seen || (distance > EngageDistance && !(threatened && canHit)));
+            MoveTo(input, root, body, waypoint, walk, dt);
+        }
+
         Grenade(seen && onTarget && distance is > GrenadeMinDistance and < GrenadeMaxDistance, dt);
+    }
+
+    // While it is safe, taps the next-weapon control until its best gun with rounds is in hand
+    // (one tap, then it waits for the change); true while it is changing guns.
+    private bool ChooseGun(PlayerWeapons? weapons, bool safe, float dt)
+    {
+        _switchWait -= dt;
+        if (_switchHeld)
+        {
+            TouchInput.SetButtonUp(TouchInputControls.SelectNextWeapon);
+            _switchHeld = false;
+            return true;
+        }
+
+        if (weapons == null || weapons.CurrentWeaponComponent is not { } current || weapons.switching)
+        {
+            return weapons is { switching: true };
+        }
+
+        if (!safe || _switchWait > 0f || current.Reloading)
+        {
+            return false;
+        }
+
+        var best = Rating(current);
+        foreach (var gun in weapons.weaponComponents)
+        {
+            if (gun != current && gun.haveWeapon && gun.cycleSelect && !gun.throwsProjectile && !gun.isInjection && gun.weaponNumber > 0
+                && Rating(gun) > best * BetterGun)
+            {
+                TouchInput.SetButtonDown(TouchInputControls.SelectNextWeapon);
+                _switchHeld = true;
+                _switchWait = SwitchWait;
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    // What a gun is worth to it, from what the shop shows: damage a second, scaled down by the
+    // share of a standing shot's spread at ten metres that a chest still takes; quiet shots
+    // are worth more, as nobody else hears them. Nothing without rounds.
+    private static float Rating(WeaponComponent gun)
+    {
+        if (gun.ammo + gun.bulletsLeft <= 0)
+        {
+            return 0f;
+        }
+
+        var chest = FireSpreadRadius * 0.75f;
+        var reach = Reach(RatingDistance, gun.hipSpread);
+        var landing = reach <= chest ? 1f : MathF.Pow(chest / reach, 2f);
+        return gun.damage * Math.Max(1, gun.pelletsPerShot) / Math.Max(gun.fireRate, MinFireInterval) * landing * (gun.silentShots ? QuietBonus : 1f);
+    }
+
+    // Radius in metres of a shot's spread cone at a distance.
+    private static float Reach(float distance, float spreadDegrees) => distance * MathF.Tan(spreadDegrees * MathUtil.Deg2Rad);
+
+    // Taps the reload control while it is safe to and the magazine is half spent; lets go the frame after.
+    private void Reload(WeaponComponent? weapon, bool safe)
+    {
+        if (_reloadHeld)
+        {
+            TouchInput.SetButtonUp(TouchInputControls.Reload);
+            _reloadHeld = false;
+            return;
+        }
+
+        if (safe && weapon is { Reloading: false, ammo: > 0, bulletsPerClip: > 0 } && weapon.bulletsLeft <= weapon.bulletsPerClip * ReloadShare)
+        {
+            TouchInput.SetButtonDown(TouchInputControls.Reload);
+            _reloadHeld = true;
+        }
     }
 
     private void Trigger(InputControl input, bool pull)
