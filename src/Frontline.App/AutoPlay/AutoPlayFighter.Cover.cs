@@ -29,8 +29,10 @@ internal sealed partial class AutoPlayFighter
     /// </summary>
     private static readonly float[] CoverHeights = [1.35f, 1.75f];
 
-    /// <summary>Seconds a chosen cover point is kept before the search runs again.</summary>
+    /// <summary>Seconds a found cover point is kept before the search runs again, and the wait after a search that found none.</summary>
     public const float CoverRecheck = 0.5f;
+
+    public const float CoverRetry = 0.1f;
 
     /// <summary>Farthest a searched point may be from the walkable grid, in metres.</summary>
     public const float CoverSnap = 0.5f;
@@ -40,7 +42,7 @@ internal sealed partial class AutoPlayFighter
 
     private float _dodgeSign = 1f;
     private Vector3? _cover;
-    private float _coverClock;
+    private float _coverTime = float.NegativeInfinity;
 
     // The side-step: across the line to the enemy (round it, so the distance holds), on the
     // same side while the way is open, the other side when not; plus the share of a step in
@@ -72,16 +74,17 @@ internal sealed partial class AutoPlayFighter
     }
 
     // The nearest point within a short straight walk where every threat's sight line to it is
-    // broken by scenery; null when there is none. Searched at most every CoverRecheck seconds.
-    private Vector3? Cover(Vector3 body, Transform player, float dt)
+    // broken by scenery; null when there is none. Searched at most every CoverRecheck seconds
+    // (sooner after a search that found nothing).
+    private Vector3? Cover(Vector3 body, Transform player)
     {
-        _coverClock -= dt;
-        if (_cover is { } kept && _coverClock > 0f)
+        var now = Time.TimeSinceStart;
+        if (now - _coverTime < (_cover is null ? CoverRetry : CoverRecheck))
         {
-            return kept;
+            return _cover;
         }
 
-        _coverClock = CoverRecheck;
+        _coverTime = now;
         _cover = null;
         if (Hidden(body, player))
         {

@@ -128,6 +128,7 @@ internal sealed partial class AutoPlayFighter
         _parts.Clear();
         _threats.Clear();
         _cover = null;
+        _coverTime = float.NegativeInfinity;
         _target = null;
         _path.ClearCorners();
         _repath = 0f;
@@ -257,7 +258,7 @@ internal sealed partial class AutoPlayFighter
         // when too close. Otherwise it walks while the enemy is far or out of sight and stands
         // to shoot when close, or at once when the enemy aims at it.
         var outgunned = reloading || !canHit || (_threats.Count > 1 && weapon is { silentShots: false });
-        if (target != null && threatened && outgunned && Cover(body, root, dt) is { } cover)
+        if (target != null && threatened && outgunned && Cover(body, root) is { } cover)
         {
             MoveTo(input, root, body, cover, MathUtil.Flat(cover - body).Length() > CoverReached, dt);
         }
