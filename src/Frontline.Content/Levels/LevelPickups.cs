@@ -26,6 +26,9 @@ public static class LevelPickups
     /// <summary>Size of the pick-up volume: a body's width around the item and up to chest height, so looking at it from a step away finds it.</summary>
     private static readonly Vector3 PickVolume = new(1.1f, 1.5f, 1.1f);
 
+    /// <summary>The gun over the crate is shown larger than life so it reads from a few steps away.</summary>
+    private const float GunShowScale = 1.4f;
+
     private static readonly Color CrateOlive = Color.FromHex("#55603A");
     private static readonly Color Stripe = Color.FromHex("#E2B62E");
     private static readonly Color KitWhite = Color.FromHex("#EDEDE8");
@@ -67,7 +70,8 @@ public static class LevelPickups
         Glow(visual, new Vector3(0f, 0.62f, 0f), new Vector3(0.8f, 0.02f, 0.5f), GlowGold);
 
         var turn = new GameObject("Turntable", visual);
-        turn.Transform.LocalPosition = new Vector3(0f, 1.05f, 0f);
+        turn.Transform.LocalPosition = new Vector3(0f, 0.85f, 0f);
+        turn.Transform.LocalScale = new Vector3(GunShowScale, GunShowScale, GunShowScale);
         turn.AddComponent<Rotate>();
         var pickupComponent = root.AddComponent<TryWeapon>();
         pickupComponent.GunsToShow = [.. ServicesContent.TryGuns];

@@ -17,7 +17,7 @@ internal static class ServicesPausePanels
 
     private static void PausePanel(Transform root, GamePlayManager manager)
     {
-        var (panel, box) = MenuKit.Window(ServicesContent.PausePanel, root, new Vector2(760f, 600f), "PAUSED");
+        var (panel, box) = MenuKit.Window(ServicesContent.PausePanel, root, new Vector2(760f, 520f), "PAUSED");
         MenuKit.Label("Hint", box, "Esc to resume", 20, MenuKit.Muted)
             .Place(new Vector2(0.5f, 1f), new Vector2(0f, -88f), new Vector2(400f, 26f));
 

@@ -37,20 +37,20 @@ internal static class ServicesPlayPanels
     // A card on the left, clear of the joystick, the menu button and the outcome panels' buttons.
     private static void TryGunPanel(Transform root, GamePlayManager manager)
     {
-        var card = Card(ServicesContent.TryGunPanel, root, new Vector2(0f, 0.5f), new Vector2(250f, 90f), new Vector2(440f, 300f));
+        var card = Card(ServicesContent.TryGunPanel, root, new Vector2(0f, 0.5f), new Vector2(250f, 110f), new Vector2(440f, 260f));
         var box = card.Transform;
         MenuKit.Heading("Title", box, "TRY A NEW GUN", 30, MenuKit.Cream)
             .Place(new Vector2(0.5f, 1f), new Vector2(0f, -34f), new Vector2(380f, 40f));
         MenuKit.Decal("Glow", box, MenuKit.Sprite(SpriteNames.Dot), new Color(1f, 0.85f, 0.35f, 0.3f))
-            .Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 14f), new Vector2(340f, 140f));
+            .Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 12f), new Vector2(320f, 120f));
         var picture = MenuKit.Decal("GunImage", box, null, Color.White)
-            .Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 14f), new Vector2(300f, 130f));
+            .Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 12f), new Vector2(280f, 110f));
         picture.PreserveAspect = true;
         manager.GunImage = picture;
         MenuKit.Label("Message", box, "Pick up the gun crate in this level", 20, Color.White)
-            .Place(new Vector2(0.5f, 0f), new Vector2(0f, 62f), new Vector2(400f, 26f));
+            .Place(new Vector2(0.5f, 0f), new Vector2(0f, 54f), new Vector2(400f, 26f));
         MenuKit.Label("Message2", box, "to fight with it for free!", 20, Color.White)
-            .Place(new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(400f, 26f));
+            .Place(new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(400f, 26f));
         MenuKit.GlyphButton(ServicesContent.CloseButton, box, SpriteNames.Close, 50f, manager.PlayClickSound, () => card.SetActive(false))
             .Place(new Vector2(1f, 1f), new Vector2(-14f, -14f), new Vector2(50f, 50f));
         manager.tryGunPanel = card;
