@@ -1,5 +1,6 @@
 using System.Numerics;
 using Frontline.Content;
+using Frontline.Content.Services;
 using Frontline.Engine;
 
 namespace Frontline.Game.Tests;
@@ -21,7 +22,7 @@ public class SceneChainTests
     }
 
     [Fact]
-    public void PlayInTheMenu_GoesThroughLoading_ToTheFirstLevelOfTheFirstMode_AndEscapeComesBack()
+    public void PlayInTheMenu_GoesThroughLoading_ToTheFirstLevelOfTheFirstMode_AndHomeOnThePausePanelComesBack()
     {
         using var host = Game();
         host.Step(Frame);
@@ -38,6 +39,9 @@ public class SceneChainTests
         Assert.True(host.StepUntil(() => host.Scenes.ActiveSceneName == "Map_v2", 10.1, Frame));
 
         host.Tap(Key.Escape);
+        Assert.Equal(0f, Time.TimeScale);
+        ClickOn(host, ServicesContent.PauseHomeButtonPath);
+        host.Step(Frame);
 
         Assert.Equal("Loading", host.Scenes.ActiveSceneName);
         Assert.True(currentSceneChangeDetails.ShowAd);
@@ -85,14 +89,20 @@ public class SceneChainTests
     [InlineData("Map_v2")]
     [InlineData("Map_v2 nIGHT")]
     [InlineData("Industrial_Set-44444_Day")]
-    public void GameplayScene_Builds_AndItsMenuButtonLeavesThroughLoading(string scene)
+    public void GameplayScene_Builds_AndItsMenuButtonPauses_AndThePausePanelsHomeLeavesThroughLoading(string scene)
     {
         using var host = Game();
         host.Scenes.LoadNow(scene);
         host.Step(Frame);
 
         Assert.NotNull(Camera.Main);
-        ClickOn(host, "MenuButton");
+        ClickOn(host, "GameplayCanvas/MenuButton");
+        host.Step(Frame);
+        Assert.Equal(scene, host.Scenes.ActiveSceneName);
+        Assert.True(GameObject.Find(ServicesContent.CanvasName + "/" + ServicesContent.PausePanel)!.ActiveSelf);
+
+        ClickOn(host, ServicesContent.PauseHomeButtonPath);
+        host.Step(Frame);
         host.Step(Frame);
 
         Assert.Equal("Loading", host.Scenes.ActiveSceneName);
