@@ -1,4 +1,5 @@
 using System.Globalization;
+using Frontline.Content.Services;
 using Frontline.Engine;
 using Frontline.Game;
 
@@ -144,11 +145,23 @@ public sealed class AutoPlayer : IEngineSystem
         }
     }
 
-    // Nothing left to fire and nothing to pick up: the attempt is left through the level's menu
-    // button, as a player would leave it, and counts as failed; the menu then starts it again.
+    // Nothing left to fire and nothing to pick up: the attempt is left as a player would leave
+    // it, the level's menu button (which pauses) and then the pause panel's Home, and counts as
+    // failed; the menu then starts it again.
     private void GiveUp(GamePlayManager manager)
     {
-        if (!AutoPlayClick.On(GameObject.Find(LevelMenuButton)))
+        var home = GameObject.Find(ServicesContent.PauseHomeButtonPath);
+        if (home == null || !home.ActiveInHierarchy)
+        {
+            if (AutoPlayClick.On(GameObject.Find(LevelMenuButton)))
+            {
+                _wait = ClickPause;
+            }
+
+            return;
+        }
+
+        if (!AutoPlayClick.On(home))
         {
             return;
         }
