@@ -53,19 +53,20 @@ public class SceneChainTests
     public void LevelBonuses_FollowTheSelectedWeaponAndTalents()
     {
         using var host = Game();
-        PrefsStore.SetInt(DataBaseStrings.WeaponKey(DataBaseStrings.WeaponLevel, CatalogueWeapons.SentinelAr), 3);
+        PrefsStore.SetInt(DataBaseStrings.WeaponKey(DataBaseStrings.WeaponLevel, CatalogueWeapons.SentinelAr), 1);
+        PrefsStore.SetInt(DataBaseStrings.WeaponKey(DataBaseStrings.WeaponUpdateTotalValue, CatalogueWeapons.SentinelAr), 5);
         PrefsStore.SetFloat(DataBaseStrings.TalentPower, 56f);
         PrefsStore.SetFloat(DataBaseStrings.TalentHP, 40.9f);
         PrefsStore.SetFloat(DataBaseStrings.TalentClip, 35f);
         host.Step(Frame);
 
-        // Equipped in the shop after the menu's start-up (which resets the selection to the first weapon).
+        // Equipped in the shop after the menu's start-up.
         PrefsStore.SetInt(DataBaseStrings.WeaponSelected, 4);
 
         StartFirstLevel(host);
 
-        // 3 levels + (int)(56 / 500 * 100) + the rifle's base damage of 30.
-        Assert.Equal(3 + 11 + 30, ValuesSaver.DamageValue);
+        // 35 upgrade points (a level of 30 and 5) + (int)(56 / 500 * 100) + the rifle's base damage of 30.
+        Assert.Equal(35 + 11 + 30, ValuesSaver.DamageValue);
         Assert.Equal(40, ValuesSaver.HealthValue);
         Assert.Equal(17, ValuesSaver.ClipValue);
     }
