@@ -19,6 +19,36 @@ internal sealed partial class AutoPlayFighter
         MoveTo(input, root, body, waypoint, !near, dt);
     }
 
+    // The nearest first-aid kit still lying within reach of a detour, from the level's kits
+    // (found once per level: kits are placed with the level and only go when taken).
+    private HealthPickup? NearestKit(Vector3 from)
+    {
+        if (!_kitsFound)
+        {
+            _kits.AddRange(EngineObject.FindObjectsOfType<HealthPickup>());
+            _kitsFound = true;
+        }
+
+        HealthPickup? nearest = null;
+        var best = KitDetour * KitDetour;
+        foreach (var kit in _kits)
+        {
+            if (kit == null || kit.Used || !kit.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            var d = Vector3.DistanceSquared(from, kit.Transform.Position);
+            if (d < best)
+            {
+                best = d;
+                nearest = kit;
+            }
+        }
+
+        return nearest;
+    }
+
     private static DroppedWeapon? NearestDroppedGun(Vector3 from)
     {
         DroppedWeapon? nearest = null;

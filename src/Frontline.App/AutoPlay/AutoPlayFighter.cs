@@ -122,6 +122,14 @@ internal sealed partial class AutoPlayFighter
     /// <summary>Magazine share at or below which it reloads while nobody aims at it.</summary>
     public const float ReloadShare = 0.5f;
 
+    /// <summary>Health share below which it goes for a first-aid kit (which has it use the injection), and the farthest it walks for one.</summary>
+    public const float LowHealthShare = 0.45f;
+
+    public const float KitDetour = 40f;
+
+    private readonly List<HealthPickup> _kits = [];
+    private bool _kitsFound;
+
     /// <summary>Forgets the last level (paths, aim points, timers).</summary>
     public void Reset()
     {
@@ -138,6 +146,8 @@ internal sealed partial class AutoPlayFighter
         _switchWait = 0f;
         _dryClock = 0f;
         _firing = false;
+        _kits.Clear();
+        _kitsFound = false;
         LetGoOfControls();
     }
 
@@ -225,6 +235,18 @@ internal sealed partial class AutoPlayFighter
 
         var reloading = weapon != null && (weapon.Reloading || (weapon.bulletsLeft <= 0 && weapon.ammo > 0));
 
+        // Badly hurt, it walks into the nearest first-aid kit (the kit has it use the injection),
+        // unless it can shoot back at whoever is shooting it right now.
+        if (player.hitPoints < LowHealthShare * player.maximumHitPoints && NearestKit(body) is { } kit
+            && !(threatened && seen && !reloading && target != null && Vector3.Distance(eye, aim) <= FireDistance))
+        {
+            Trigger(input, false);
+            var toKit = NextWaypoint(body, kit.Transform.Position, dt);
+            Turn(input, manager.mouseLook, forward, new Vector3(toKit.X, eye.Y, toKit.Z) - eye, dt);
+            MoveTo(input, root, body, toKit, true, dt);
+            return;
+        }
+
         // Nobody aims at it and nobody has just shot it: time to reload or change guns.
         var safe = _threats.Count == 0 && !threatened;
         if (!ChooseGun(player.playerWeapons, safe, dt))
@@ -297,9 +319,9 @@ internal sealed partial class AutoPlayFighter
             return true;
         }
 
-        if (weapons == null || weapons.CurrentWeaponComponent is not { } current || weapons.switching)
+        if (weapons == null || weapons.CurrentWeaponComponent is not { } current || weapons.switching || weapons.injecting)
         {
-            return weapons is { switching: true };
+            return weapons is { switching: true } or { injecting: true };
         }
 
         if (!safe || _switchWait > 0f || current.Reloading)

@@ -4,9 +4,10 @@ namespace Frontline.Game;
 
 /// <summary>
 /// A first-aid kit placed in levels: taking it (the player's pick-up with the cross-hair within
-/// reach, or walking into its trigger) heals the player by <see cref="healAmount"/> up to the
-/// maximum, shows the level's heal effect and goes. A player at full health leaves it lying.
-/// Main thread only.
+/// reach, or walking into its trigger) has the player use the health injection, which heals by
+/// <see cref="healAmount"/> up to the maximum in a moment of slow motion (or heals at once when
+/// the player has no injection), shows the level's heal effect and goes. A player at full
+/// health leaves it lying. Main thread only.
 /// </summary>
 public class HealthPickup : Component
 {
@@ -36,7 +37,17 @@ public class HealthPickup : Component
         }
 
         _used = true;
-        player.HealPlayer(healAmount);
+        var weapons = player.playerWeapons;
+        if (weapons != null && weapons.WeaponAt(weapons.injectionIndex) is { } injection && weapons.currentWeapon != weapons.injectionIndex)
+        {
+            injection.injectionHeal = healAmount;
+            weapons.injectionSwitchWeapon();
+        }
+        else
+        {
+            player.HealPlayer(healAmount);
+        }
+
         if (GamePlayManager._GamePlayManager is { } manager && manager != null)
         {
             manager.AddHealEffect();

@@ -183,6 +183,20 @@ public class AutoPlayerTests
     }
 
     // The first thing on the line from the soldier's eye to where it aims at the player is scenery.
+    [Fact]
+    public void BadlyHurt_ItWalksToAFirstAidKit_AndTheInjectionHealsIt()
+    {
+        using var host = Game(out _, levels: 1, profile: () => PrefsStore.SetInt(DataBaseStrings.LockFormKey(0), 2));
+        Assert.True(host.StepUntil(() => host.Scenes.ActiveSceneName == SceneNames.MapV2, 20, Frame));
+        host.StepSeconds(1, Frame);
+        var player = GamePlayManager._GamePlayManager!.fpsPlayer!;
+        var kit = EngineObject.FindObjectOfType<HealthPickup>()!;
+        player.hitPoints = 30f;
+
+        Assert.True(host.StepUntil(() => kit == null || kit.Used, 40, Frame));
+        Assert.True(host.StepUntil(() => player.hitPoints >= 30f + kit.healAmount - 20f, 3, Frame), $"health {player.hitPoints}");
+    }
+
     private static bool SightBroken(AI soldier, PlayerController player)
     {
         var eye = soldier.EyePosition;

@@ -232,10 +232,12 @@ public class InLevelServicesTests
     }
 
     [Fact]
-    public void TheFirstAidKit_HealsAHurtPlayer_AndTheHealEffectShowsForTwoSeconds()
+    public void TheFirstAidKit_HasTheHurtPlayerUseTheInjection_WhichHeals_ThenGivesTheGunBack_WhileTheHealEffectShows()
     {
         using var w = LevelWithPistol(levelIndex: 2);
         var kit = EngineObject.FindObjectOfType<HealthPickup>()!;
+        var weapons = Weapons(w);
+        var pistol = weapons.CurrentWeaponComponent!;
 
         // At full health the kit stays for later.
         kit.PickUpItem();
@@ -243,11 +245,17 @@ public class InLevelServicesTests
 
         w.Player.ApplyDamage(70f);
         kit.PickUpItem();
+        Assert.True(kit.Used);
+        Assert.Equal(weapons.injectionIndex, weapons.currentWeapon);
+        Assert.Equal(0.5f, Time.TimeScale);
+        Assert.True(OutcomeWorld.Shown(w.Manager.healEffect));
+
+        w.Seconds(1.5);
         Assert.Equal(80f, w.Player.hitPoints);
-        Assert.True(OutcomeWorld.Shown(w.Manager.healEffect));
-        w.Seconds(1.9);
-        Assert.True(OutcomeWorld.Shown(w.Manager.healEffect));
-        w.Seconds(0.2);
+        Assert.Equal(1f, Time.TimeScale);
+        w.Seconds(1.5);
+        Assert.Same(pistol, weapons.CurrentWeaponComponent);
+        w.Seconds(1);
         Assert.False(OutcomeWorld.Shown(w.Manager.healEffect));
         Assert.True(kit == null);
     }
