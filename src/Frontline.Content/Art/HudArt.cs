@@ -87,6 +87,18 @@ internal static class HudArt
         c.Fill(arc, fade, 2f);
     }
 
+    // Clear in an ellipse around the middle, rising to white at the edges and more in the corners.
+    public static void Vignette(ArtCanvas c)
+    {
+        var centre = c.Centre;
+        c.FillAll(new Brush(p =>
+        {
+            var d = (p - centre) / centre;
+            var t = Math.Clamp((d.Length() - 0.55f) / 0.75f, 0f, 1f);
+            return Color.White.WithAlpha(t * t * (3f - (2f * t)));
+        }));
+    }
+
     public static void RadialRing(ArtCanvas c) => c.Fill(Shape.Circle(c.Centre, 56).Shell(14), Color.White);
 
     public static void Dot(ArtCanvas c) => c.Fill(Shape.Circle(c.Centre, 13), Color.White, 3f);

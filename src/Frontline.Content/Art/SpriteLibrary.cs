@@ -67,6 +67,7 @@ public static class SpriteLibrary
         SpriteNames.Crosshair => Sized(64, 64, HudArt.Crosshair),
         SpriteNames.ScopeOverlay => Sized(1024, 1024, HudArt.Scope),
         SpriteNames.HitIndicator => Sized(256, 128, HudArt.HitIndicator),
+        SpriteNames.Vignette => Sized(256, 144, HudArt.Vignette),
         SpriteNames.TalentPower => Icon(TalentArt.Power),
         SpriteNames.TalentHp => Icon(TalentArt.Health),
         SpriteNames.TalentClip => Icon(TalentArt.Clip),

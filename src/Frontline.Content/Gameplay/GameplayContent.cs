@@ -1,6 +1,7 @@
 using System.Numerics;
 using Frontline.Content.Art;
 using Frontline.Content.Outcome;
+using Frontline.Content.Services;
 using Frontline.Engine;
 using Frontline.Game;
 
@@ -30,6 +31,8 @@ public static class GameplayContent
 
     public const int FaderSortOrder = 100;
 
+    /// <summary>The auto-fire switch starts off: a desktop player aims and fires with the mouse.</summary>
+    public const bool AutoFireAtStart = false;
 
     /// <summary>Registers the level templates and the environment resources.</summary>
     public static void RegisterResources(GameHost host)
@@ -84,6 +87,8 @@ public static class GameplayContent
         }
 
         OutcomeContent.Build(outcome, player, fader);
+        outcome.autoFire = AutoFireSwitch(hud.Canvas.Transform);
+        ServicesContent.Build(outcome);
 
         var texts = FeedbackCanvas.Build(player.CameraObject.GetComponent<Camera>()).Texts;
 
@@ -163,10 +168,15 @@ public static class GameplayContent
         total.Bold = true;
         total.Shadow = true;
 
-        SceneUi.Label("Controls", root, "WASD move   Shift sprint   R reload   G grenade   Q next weapon   K skip approach   Esc menu", 18, new Color(1f, 1f, 1f, 0.7f), TextAlignment.MiddleRight)
+        SceneUi.Label("Controls", root, "WASD move   Shift sprint   R reload   G grenade   Q next weapon   K skip approach   Esc pause", 18, new Color(1f, 1f, 1f, 0.7f), TextAlignment.MiddleRight)
             .Place(new Vector2(1f, 0f), new Vector2(-400f, 24f), new Vector2(780f, 28f)).Shadow = true;
         return (canvas, total, killed);
     }
+
+    // Under the menu button: the on-screen switch of the auto-fire setting.
+    private static Toggle AutoFireSwitch(Transform hud) =>
+        ServicesKit.Switch(ServicesContent.AutoFireSwitch, hud, "AUTO FIRE", new Vector2(180f, 48f), AutoFireAtStart, _ => { })
+            .Place(new Vector2(1f, 1f), new Vector2(-110f, -118f), new Vector2(180f, 48f));
 
     private static ScreenFader Fader(PlayerController player)
     {

@@ -18,6 +18,9 @@ public sealed class LevelData
     /// <summary>Soldiers of the special level, switched on from the start.</summary>
     public List<EnemyData> freeEnemies = [];
 
+    /// <summary>Pickups lying in the level: the try-gun crate and first-aid kits.</summary>
+    public List<PickupData> pickups = [];
+
     /// <summary>Empty marker objects ("StartPosition", "StartPosRainy").</summary>
     public List<MarkerData> markers = [];
 

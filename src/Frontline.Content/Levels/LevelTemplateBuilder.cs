@@ -9,8 +9,8 @@ namespace Frontline.Content;
 /// <summary>
 /// Turns a <see cref="LevelData"/> into a level template: a root with its <see cref="LevelControl"/>,
 /// a start point, the waves' soldiers (switched off), the boss alert overlay on boss levels,
-/// the explosives, the helicopters and rocket launchers (switched off until their waves, by
-/// <see cref="WaveHeavies"/>), the markers of the special level and its free soldiers. Bad data throws
+/// the pickups, the explosives, the helicopters and rocket launchers (switched off until their
+/// waves, by <see cref="WaveHeavies"/>), the markers of the special level and its free soldiers. Bad data throws
 /// <see cref="FormatException"/> naming the level and the problem, so a broken file fails the
 /// level's load (which the level manager logs) instead of running half a level.
 /// </summary>
@@ -89,6 +89,15 @@ public static class LevelTemplateBuilder
             for (var i = 0; i < data.freeEnemies.Count; i++)
             {
                 Soldier(free.Transform, data.freeEnemies[i], i, data.uniform);
+            }
+        }
+
+        if (data.pickups.Count > 0)
+        {
+            var pickups = new GameObject("Pickups", root.Transform);
+            for (var i = 0; i < data.pickups.Count; i++)
+            {
+                LevelPickups.Build(pickups.Transform, data.pickups[i], i);
             }
         }
 
@@ -301,6 +310,25 @@ public static class LevelTemplateBuilder
         if (!SoldierLook.Uniforms.Contains(data.uniform))
         {
             Fail($"unknown uniform \"{data.uniform}\"; expected one of {string.Join(", ", SoldierLook.Uniforms)}");
+        }
+
+        if (data.pickups is null)
+        {
+            Fail("pickups is not a list");
+        }
+
+        for (var i = 0; i < data.pickups!.Count; i++)
+        {
+            var pickup = data.pickups[i];
+            if (pickup is null || !LevelPickups.Kinds.Contains(pickup.kind))
+            {
+                Fail($"pickup {i} has kind {(pickup?.kind is { } kind ? $"\"{kind}\"" : "null")}; expected one of {string.Join(", ", LevelPickups.Kinds)}");
+            }
+
+            if (!Finite(pickup!.x, pickup.y, pickup.z))
+            {
+                Fail($"pickup {i} has a position that is not a finite number");
+            }
         }
 
         CheckHeavies(name, data);

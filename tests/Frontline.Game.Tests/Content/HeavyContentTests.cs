@@ -130,6 +130,11 @@ public class HeavyContentTests
                     problems.Add($"{path}: {e.kind} at {at} has no soldier near it");
                 }
 
+                if (data.pickups.Any(p => Vector3.Distance(new Vector3(p.x, p.y, p.z), at) < (tank ? 2.5f : 1.2f)))
+                {
+                    problems.Add($"{path}: {e.kind} at {at} stands on a pickup");
+                }
+
                 if (Vector3.Distance(start, at) <= (tank ? ExplosiveTemplates.TankRadius : 7f) + 1f)
                 {
                     problems.Add($"{path}: {e.kind} at {at} blows up within reach of the start");
