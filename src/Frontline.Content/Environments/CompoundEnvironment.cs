@@ -8,7 +8,8 @@ namespace Frontline.Content;
 /// "Assets/TovrEnv03": the walled compound of the legacy-battle mode (x and z from -45 to 45):
 /// concrete walls with guard towers at the corners and a gate in the south, barracks, a
 /// headquarters, bunkers, machine-gun nests of sandbags, tents, a helipad, a water tower, a
-/// radio mast and parked vehicles. The navigation grid is baked when it starts.
+/// radio mast, parked vehicles, explosive barrels by a nest and a fuel tank by the barracks. The
+/// navigation grid is baked when it starts.
 /// </summary>
 public static class CompoundEnvironment
 {

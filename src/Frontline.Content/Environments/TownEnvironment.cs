@@ -8,7 +8,7 @@ namespace Frontline.Content;
 /// The town of the first mode group, <c>Enviornmnet</c>: a main street running north-south
 /// (x from -6 to 6) crossed by two streets (z from -4 to 4 and from 30 to 38), six blocks of
 /// buildings on raised pavement, cover in the streets (cars, sandbags, barriers, crates,
-/// barrels, a fountain), street lamps and a boundary. By night the lamps and some windows are
+/// barrels, explosive ones among them, a fountain), a fuel tank, street lamps and a boundary. By night the lamps and some windows are
 /// lit. The object is built switched off; the level manager switches it on, and its
 /// navigation grid is baked when it starts.
 /// </summary>

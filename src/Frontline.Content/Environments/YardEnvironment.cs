@@ -9,8 +9,8 @@ namespace Frontline.Content;
 /// holds one child, the yard itself, built switched off so that the level manager's switching
 /// on of "the resource and its first child" is what shows it: a fenced concrete yard (x and z
 /// from -45 to 45) with two warehouses, an office, rows of stacked containers under a gantry
-/// crane, fuel tanks, a guard booth at the south gate and floodlights. The navigation grid is
-/// baked when the yard starts.
+/// crane, storage tanks, explosive barrels and a fuel tank, a guard booth at the south gate and
+/// floodlights. The navigation grid is baked when the yard starts.
 /// </summary>
 public static class YardEnvironment
 {
