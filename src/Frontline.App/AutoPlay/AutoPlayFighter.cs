@@ -148,6 +148,8 @@ internal sealed partial class AutoPlayFighter
         _firing = false;
         _kits.Clear();
         _kitsFound = false;
+        _explosives.Clear();
+        _explosivesFound = false;
         LetGoOfControls();
     }
 
@@ -244,6 +246,15 @@ internal sealed partial class AutoPlayFighter
             var toKit = NextWaypoint(body, kit.Transform.Position, dt);
             Turn(input, manager.mouseLook, forward, new Vector3(toKit.X, eye.Y, toKit.Z) - eye, dt);
             MoveTo(input, root, body, toKit, true, dt);
+            return;
+        }
+
+        // Enemies beside a barrel it can see, and it clear of the blast: the barrel is the best shot.
+        if (!reloading && weapon != null && BarrelWorthAShot(eye, root) is { } barrel)
+        {
+            var (barrelYaw, barrelPitch) = Turn(input, manager.mouseLook, forward, BarrelCentre(barrel) - eye, dt);
+            Trigger(input, MathF.Abs(barrelYaw) < FireAngle && MathF.Abs(barrelPitch) < FireAngle);
+            MoveTo(input, root, body, body, false, dt);
             return;
         }
 

@@ -197,6 +197,32 @@ public class AutoPlayerTests
         Assert.True(host.StepUntil(() => player.hitPoints >= 30f + kit.healAmount - 20f, 3, Frame), $"health {player.hitPoints}");
     }
 
+    [Fact]
+    public void WithAnEnemyBesideABarrelInView_ItShootsTheBarrel()
+    {
+        using var host = Game(out _, levels: 1);
+        Assert.True(host.StepUntil(() => host.Scenes.ActiveSceneName == SceneNames.MapV2, 20, Frame));
+        Assert.Contains(EngineObject.FindObjectsOfType<ExplosiveObject>(), e => e.objectPoolIndex == 0);
+        var player = GamePlayManager._GamePlayManager!.fpsPlayer!;
+        var input = GamePlayManager._GamePlayManager.inputControl!;
+
+        // It fires with a barrel, not a soldier, first under its cross-hair.
+        bool FiringAtABarrel()
+        {
+            if (Camera.Main is not { } camera)
+            {
+                return false;
+            }
+
+            var view = camera.Transform;
+            return input.fireHold && Physics.Raycast(view.Position, view.Forward, out var hit, 60f, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore)
+                && hit.GameObject.GetComponentInParent<ExplosiveObject>() is { objectPoolIndex: 0 };
+        }
+
+        Assert.True(host.StepUntil(FiringAtABarrel, 90, Frame));
+        Assert.False(player.IsDead);
+    }
+
     private static bool SightBroken(AI soldier, PlayerController player)
     {
         var eye = soldier.EyePosition;
