@@ -32,7 +32,7 @@ public class RevivalVideoEndToEndTests
         {
             store.SetInt(DataBaseStrings.Mode, 1);
             store.SetInt(DataBaseStrings.SelectedLevel, 0);
-            store.SetInt("DifficultyLevel", 3);
+            store.SetInt(DataBaseStrings.DifficultyLevel, 3);
             store.Save();
         }
 

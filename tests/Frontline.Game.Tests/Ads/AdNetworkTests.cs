@@ -146,4 +146,23 @@ public class AdNetworkTests
         Assert.False(view.IsVisible);
         Assert.Empty(w.Network.Banners);
     }
+
+    [Fact]
+    public void AFullScreenAdOnScreen_AllocatesNothingPerFrame_AfterItsFirstSeconds()
+    {
+        using var w = AdWorld.Create(setUp: a => a.Enabled = false);
+        var ad = new RewardedAd("unit");
+        ad.LoadAd(new AdRequest());
+        w.Seconds(1);
+        ad.Show();
+        w.Seconds(1.2);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 60; i++)
+        {
+            w.Host.Step(AdWorld.Frame);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
