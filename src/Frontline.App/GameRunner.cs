@@ -49,6 +49,7 @@ public static class GameRunner
         RenderTestScene.Register(host);
         AxesTestScene.Register(host);
         SoldierShowcase.Register(host);
+        HeavyShowcase.Register(host);
         Frontline.Content.Art.ArtPreviewScene.Register(host);
 
         var scene = options.Scene ?? ContentRegistry.FirstScene;

@@ -18,6 +18,10 @@ public static class ContentRegistry
         GameplayContent.RegisterResources(host);
         AdsContent.RegisterResources(host);
         SoldierTemplates.Register(host);
+        BlastEffects.Register(host);
+        ExplosiveTemplates.Register(host);
+        RocketTemplates.Register(host);
+        HelicopterTemplates.Register(host);
         new MapV2Scene().Register(host);
         new MapV2NightScene().Register(host);
         new IndustrialSetDayScene().Register(host);

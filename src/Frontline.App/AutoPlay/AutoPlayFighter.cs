@@ -5,27 +5,43 @@ using Frontline.Game;
 namespace Frontline.App.AutoPlay;
 
 /// <summary>
-/// The automatic player inside a level, through the level's <see cref="InputControl"/>: it
-/// turns to the nearest living enemy it can see (a ray on the enemies' sight mask), walks
-/// towards it along the walkable grid while it is far, fires while the cross-hair is on it,
-/// and now and then throws a grenade with the grenade control. With nobody in sight it walks
-/// towards the nearest living enemy, or waits looking ahead while a wave is still coming; it
-/// picks up the rounds of dropped guns (by looking at them within reach, as a player does)
-/// while they fit in its reserve, and goes for any of them once its rounds are spent.
+/// The automatic player inside a level, through the level's <see cref="InputControl"/> and
+/// the touch controls. It fights the enemy in sight that threatens it most (the one that shot
+/// it last, then those facing it, then the nearest), turns to it, walks in along the walkable
+/// grid while it is far, and fires while the cross-hair is on it and its gun's spread there
+/// still fits the body. An enemy that aims at it is shot from where it stands: hit after hit
+/// makes a soldier flinch instead of firing. Under fire and unable to shoot back (reloading,
+/// out of reach) or outnumbered with a loud gun, it steps behind the nearest scenery that
+/// breaks every threat's line to it; with no such cover near it side-steps across the
+/// shooter's line. While nobody aims at it it tops its magazine up with the reload control
+/// and takes out its best gun with the next-weapon control; it throws a grenade now and then.
+/// With nobody in sight it turns to whoever shot it last, walks towards the nearest living
+/// enemy, or waits looking ahead while a wave is still coming; it picks up the rounds of
+/// dropped guns (by looking at them within reach, as a player does) while they fit in its
+/// reserve, and goes for any of them once its rounds are spent.
 /// </summary>
-internal sealed class AutoPlayFighter
+internal sealed partial class AutoPlayFighter
 {
-    /// <summary>Distance within which it stands and fires: a pistol shot from the hip still finds a head here often.</summary>
+    /// <summary>Distance within which it stands to fire at an enemy that does not aim at it: a pistol shot from the hip still finds a head here often.</summary>
     public const float EngageDistance = 9f;
 
-    /// <summary>Distance within which it aims at the head rather than the chest.</summary>
-    public const float HeadShotDistance = 10f;
+    /// <summary>Widest the spread of a standing shot may be where it reaches the enemy for it to aim at the head, in metres: about a head and a half.</summary>
+    public const float HeadSpreadRadius = 0.25f;
+
+    /// <summary>Distance within which it aims at the head with a gun that does not spread.</summary>
+    public const float MaxHeadShotDistance = 15f;
 
     /// <summary>Name of the head part of a soldier.</summary>
     private const string HeadName = "Head";
 
     /// <summary>Distance within which it fires, walking in or standing: farther off, a pistol's spread wastes the rounds.</summary>
     public const float FireDistance = 16f;
+
+    /// <summary>Widest the spread of a shot may be where it reaches the enemy, in metres: about a chest's half-width.</summary>
+    public const float FireSpreadRadius = 0.4f;
+
+    /// <summary>The same for a gun on automatic: about a body's half-height with its arms.</summary>
+    public const float SprayRadius = 0.7f;
 
     /// <summary>Longest sight line it looks along for enemies, in metres.</summary>
     public const float SightRange = 150f;
@@ -66,7 +82,7 @@ internal sealed class AutoPlayFighter
 
     private readonly NavMeshPath _path = new();
     private readonly List<RaycastHit> _hits = [];
-    private readonly Dictionary<CharacterDamage, (Collider? Chest, Collider? Head)> _aimPoints = [];
+    private readonly Dictionary<CharacterDamage, Parts> _parts = [];
     private float _repath;
     private Vector3 _pathGoal;
     private float _stuckClock;
@@ -76,8 +92,12 @@ internal sealed class AutoPlayFighter
     private float _grenadeClock;
     private float _dryClock;
     private float _grenadeHeld = -1f;
+    private bool _reloadHeld;
+    private bool _switchHeld;
+    private float _switchWait;
     private bool _firing;
     private CharacterDamage? _target;
+    private float _headShotDistance = MaxHeadShotDistance;
 
     /// <summary>Seconds without a round to fire or to fetch after which the attempt is hopeless.</summary>
     public const float DrySeconds = 20f;
@@ -85,23 +105,50 @@ internal sealed class AutoPlayFighter
     /// <summary>It has had nothing to fire and nothing to fetch for <see cref="DrySeconds"/>.</summary>
     public bool OutOfRounds => _dryClock >= DrySeconds;
 
+    /// <summary>A gun must rate this many times the one in hand to be worth the change.</summary>
+    public const float BetterGun = 1.15f;
+
+    /// <summary>Distance at which guns are compared, and the worth of quiet shots over loud ones.</summary>
+    public const float RatingDistance = 10f;
+
+    public const float QuietBonus = 1.5f;
+
+    /// <summary>Shortest time between shots a rating counts: faster guns are not worth more for it.</summary>
+    public const float MinFireInterval = 0.05f;
+
+    /// <summary>Seconds it waits after a next-weapon tap for the change to show.</summary>
+    public const float SwitchWait = 1.2f;
+
+    /// <summary>Magazine share at or below which it reloads while nobody aims at it.</summary>
+    public const float ReloadShare = 0.5f;
+
+    /// <summary>Health share below which it goes for a first-aid kit (which has it use the injection), and the farthest it walks for one.</summary>
+    public const float LowHealthShare = 0.45f;
+
+    public const float KitDetour = 40f;
+
+    private readonly List<HealthPickup> _kits = [];
+    private bool _kitsFound;
+
     /// <summary>Forgets the last level (paths, aim points, timers).</summary>
     public void Reset()
     {
-        _aimPoints.Clear();
+        _parts.Clear();
+        _threats.Clear();
+        _cover = null;
+        _coverTime = float.NegativeInfinity;
         _target = null;
         _path.ClearCorners();
         _repath = 0f;
         _stuckClock = 0f;
         _sidestep = 0f;
         _grenadeClock = 0f;
+        _switchWait = 0f;
         _dryClock = 0f;
         _firing = false;
-        if (_grenadeHeld >= 0f)
-        {
-            TouchInput.SetButtonUp(TouchInputControls.ThrowGrenade);
-            _grenadeHeld = -1f;
-        }
+        _kits.Clear();
+        _kitsFound = false;
+        LetGoOfControls();
     }
 
     /// <summary>Lets go of fire, movement and the grenade control (a panel is open or the player is down).</summary>
@@ -122,10 +169,27 @@ internal sealed class AutoPlayFighter
             input.sprintHold = false;
         }
 
+        LetGoOfControls();
+    }
+
+    private void LetGoOfControls()
+    {
         if (_grenadeHeld >= 0f)
         {
             TouchInput.SetButtonUp(TouchInputControls.ThrowGrenade);
             _grenadeHeld = -1f;
+        }
+
+        if (_reloadHeld)
+        {
+            TouchInput.SetButtonUp(TouchInputControls.Reload);
+            _reloadHeld = false;
+        }
+
+        if (_switchHeld)
+        {
+            TouchInput.SetButtonUp(TouchInputControls.SelectNextWeapon);
+            _switchHeld = false;
         }
     }
 
@@ -147,20 +211,21 @@ internal sealed class AutoPlayFighter
 
         var eye = camera.Transform.Position;
         var root = player.Transform;
-        var (target, aim, seen) = PickTarget(eye, root);
+        var weapon = player.playerWeapons != null ? player.playerWeapons.CurrentWeaponComponent : null;
+        _headShotDistance = weapon != null && weapon.hipSpread > 0f ? Math.Min(MaxHeadShotDistance, HeadSpreadRadius / MathF.Tan(weapon.hipSpread * MathUtil.Deg2Rad)) : MaxHeadShotDistance;
+        var (target, aim, seen, threatened) = PickTarget(player, eye);
         var forward = camera.Transform.Forward;
         var body = root.Position;
 
         // Dropped guns carry rounds and go after a while: with nobody in sight it fetches the
         // rounds of a near one while they still fit in the reserve, and of any one once the
         // reserve is spent. Looking at a gun within reach is what picks it up.
-        var weapon = player.playerWeapons != null ? player.playerWeapons.CurrentWeaponComponent : null;
         var dropped = NearestDroppedGun(body);
         _dryClock = weapon != null && weapon.ammo <= 0 && weapon.bulletsLeft <= 0 && dropped == null ? _dryClock + dt : 0f;
         if (weapon != null && dropped is { } gun)
         {
             var spent = weapon.ammo <= 0 && (weapon.bulletsLeft <= 0 || !seen);
-            var worth = !seen && weapon.ammo + gun.ammoAmount <= weapon.maxAmmo && Vector3.Distance(body, gun.Transform.Position) < RoundsDetour;
+            var worth = !seen && !threatened && weapon.ammo + gun.ammoAmount <= weapon.maxAmmo && Vector3.Distance(body, gun.Transform.Position) < RoundsDetour;
             if (spent || worth)
             {
                 FetchRounds(input, manager.mouseLook, root, eye, forward, gun.Transform, dt);
@@ -168,23 +233,152 @@ internal sealed class AutoPlayFighter
             }
         }
 
+        var reloading = weapon != null && (weapon.Reloading || (weapon.bulletsLeft <= 0 && weapon.ammo > 0));
+
+        // Badly hurt, it walks into the nearest first-aid kit (the kit has it use the injection),
+        // unless it can shoot back at whoever is shooting it right now.
+        if (player.hitPoints < LowHealthShare * player.maximumHitPoints && NearestKit(body) is { } kit
+            && !(threatened && seen && !reloading && target != null && Vector3.Distance(eye, aim) <= FireDistance))
+        {
+            Trigger(input, false);
+            var toKit = NextWaypoint(body, kit.Transform.Position, dt);
+            Turn(input, manager.mouseLook, forward, new Vector3(toKit.X, eye.Y, toKit.Z) - eye, dt);
+            MoveTo(input, root, body, toKit, true, dt);
+            return;
+        }
+
+        // Nobody aims at it and nobody has just shot it: time to reload or change guns.
+        var safe = _threats.Count == 0 && !threatened;
+        if (!ChooseGun(player.playerWeapons, safe, dt))
+        {
+            Reload(weapon, safe);
+        }
+
         var waypoint = target != null ? NextWaypoint(body, target.Transform.Position, dt) : body;
 
-        // Aim at the enemy in sight; else look the way it walks, level; with nobody about, ahead.
+        // Aim at the enemy in sight, or at the one that just shot it from out of sight; else
+        // look the way it walks, level; with nobody about, ahead.
         var lookAt = target == null ? eye + new Vector3(forward.X, 0f, forward.Z)
-            : seen ? aim
+            : seen || threatened ? aim
             : new Vector3(waypoint.X, eye.Y, waypoint.Z);
         var distance = target != null ? Vector3.Distance(eye, aim) : 0f;
-
         var (yawError, pitchError) = Turn(input, manager.mouseLook, forward, lookAt - eye, dt);
 
-        // Walk while the enemy is far or out of sight; stand still to shoot when close. Fire
-        // while the cross-hair is on the enemy in sight and it is near enough for the spread.
-        var walk = target != null && (!seen || distance > EngageDistance);
-        var onTarget = seen && MathF.Abs(yawError) < FireAngle && MathF.Abs(pitchError) < FireAngle && distance <= FireDistance;
-        Trigger(input, onTarget);
-        Move(input, root, body, waypoint, walk, dt);
+        // It can hit the enemy in sight when the gun's spread from a stand still fits the body
+        // at that distance; it fires while the cross-hair is on it and the spread now (wider on
+        // the move) fits. A gun on automatic may spray wider: a stream of shots keeps a soldier
+        // flinching even when only some of them land.
+        var spreadLimit = weapon is { FireMode: WeaponFireMode.Auto } ? SprayRadius : FireSpreadRadius;
+        var canHit = seen && !reloading && weapon != null && distance <= FireDistance && Reach(distance, weapon.hipSpread) <= spreadLimit;
+        var onTarget = seen && MathF.Abs(yawError) < FireAngle && MathF.Abs(pitchError) < FireAngle;
+        var spreadNow = weapon != null ? weapon.CurrentSpread() : 0f;
+        Trigger(input, onTarget && canHit && Reach(distance, spreadNow) <= spreadLimit);
+
+        // Under fire it stands only to shoot back. Unable to (reloading, out of reach), or
+        // outnumbered with a gun everyone hears, it steps behind cover; with no cover near and
+        // unable to shoot back it side-steps across the shooter's line, in while far and back
+        // when too close. Otherwise it walks while the enemy is far or out of sight and stands
+        // to shoot when close, or at once when the enemy aims at it.
+        var outgunned = reloading || !canHit || (_threats.Count > 1 && weapon is { silentShots: false });
+        if (target != null && threatened && outgunned && Cover(body, root) is { } cover)
+        {
+            MoveTo(input, root, body, cover, MathUtil.Flat(cover - body).Length() > CoverReached, dt);
+        }
+        else if (target != null && threatened && !canHit)
+        {
+            var advance = distance > EngageDistance ? 1f : distance < CloseDistance ? -DodgeBackShare : 0f;
+            var wish = Dodge(body, target.Transform.Position, waypoint, advance);
+            if (wish.LengthSquared() < 1e-4f)
+            {
+                // Boxed in: the way in along the path instead.
+                MoveTo(input, root, body, waypoint, advance > 0f, dt);
+            }
+            else
+            {
+                Move(input, root, body, wish, dt);
+            }
+        }
+        else
+        {
+            var walk = target != null && (!seen || (distance > EngageDistance && !(threatened && canHit)));
+            MoveTo(input, root, body, waypoint, walk, dt);
+        }
+
         Grenade(seen && onTarget && distance is > GrenadeMinDistance and < GrenadeMaxDistance, dt);
+    }
+
+    // While it is safe, taps the next-weapon control until its best gun with rounds is in hand
+    // (one tap, then it waits for the change); true while it is changing guns.
+    private bool ChooseGun(PlayerWeapons? weapons, bool safe, float dt)
+    {
+        _switchWait -= dt;
+        if (_switchHeld)
+        {
+            TouchInput.SetButtonUp(TouchInputControls.SelectNextWeapon);
+            _switchHeld = false;
+            return true;
+        }
+
+        if (weapons == null || weapons.CurrentWeaponComponent is not { } current || weapons.switching || weapons.injecting)
+        {
+            return weapons is { switching: true } or { injecting: true };
+        }
+
+        if (!safe || _switchWait > 0f || current.Reloading)
+        {
+            return false;
+        }
+
+        var best = Rating(current);
+        foreach (var gun in weapons.weaponComponents)
+        {
+            if (gun != current && gun.haveWeapon && gun.cycleSelect && !gun.throwsProjectile && !gun.isInjection && gun.weaponNumber > 0
+                && Rating(gun) > best * BetterGun)
+            {
+                TouchInput.SetButtonDown(TouchInputControls.SelectNextWeapon);
+                _switchHeld = true;
+                _switchWait = SwitchWait;
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    // What a gun is worth to it, from what the shop shows: damage a second, scaled down by the
+    // share of a standing shot's spread at ten metres that a chest still takes; quiet shots
+    // are worth more, as nobody else hears them. Nothing without rounds.
+    private static float Rating(WeaponComponent gun)
+    {
+        if (gun.ammo + gun.bulletsLeft <= 0)
+        {
+            return 0f;
+        }
+
+        var chest = FireSpreadRadius * 0.75f;
+        var reach = Reach(RatingDistance, gun.hipSpread);
+        var landing = reach <= chest ? 1f : MathF.Pow(chest / reach, 2f);
+        return gun.damage * Math.Max(1, gun.pelletsPerShot) / Math.Max(gun.fireRate, MinFireInterval) * landing * (gun.silentShots ? QuietBonus : 1f);
+    }
+
+    // Radius in metres of a shot's spread cone at a distance.
+    private static float Reach(float distance, float spreadDegrees) => distance * MathF.Tan(spreadDegrees * MathUtil.Deg2Rad);
+
+    // Taps the reload control while it is safe to and the magazine is half spent; lets go the frame after.
+    private void Reload(WeaponComponent? weapon, bool safe)
+    {
+        if (_reloadHeld)
+        {
+            TouchInput.SetButtonUp(TouchInputControls.Reload);
+            _reloadHeld = false;
+            return;
+        }
+
+        if (safe && weapon is { Reloading: false, ammo: > 0, bulletsPerClip: > 0 } && weapon.bulletsLeft <= weapon.bulletsPerClip * ReloadShare)
+        {
+            TouchInput.SetButtonDown(TouchInputControls.Reload);
+            _reloadHeld = true;
+        }
     }
 
     private void Trigger(InputControl input, bool pull)
@@ -199,228 +393,6 @@ internal sealed class AutoPlayFighter
             input.FirepressUp();
             _firing = false;
         }
-    }
-
-    // Walks to the gun along the walkable grid and, once near, looks down at it.
-    private void FetchRounds(InputControl input, MouseLook? look, Transform root, Vector3 eye, Vector3 forward, Transform gun, float dt)
-    {
-        Trigger(input, false);
-        var body = root.Position;
-        var near = MathUtil.Flat(gun.Position - body).Length() < PickUpApproach;
-        var waypoint = near ? gun.Position : NextWaypoint(body, gun.Position, dt);
-        var lookAt = near ? gun.Position : new Vector3(waypoint.X, eye.Y, waypoint.Z);
-        Turn(input, look, forward, lookAt - eye, dt);
-        Move(input, root, body, waypoint, !near, dt);
-    }
-
-    private static DroppedWeapon? NearestDroppedGun(Vector3 from)
-    {
-        DroppedWeapon? nearest = null;
-        var best = float.MaxValue;
-        foreach (var gun in EngineObject.FindObjectsOfType<DroppedWeapon>())
-        {
-            if (gun.pickedUp || !gun.IsActiveAndEnabled || gun.ammoAmount <= 0)
-            {
-                continue;
-            }
-
-            var d = Vector3.DistanceSquared(from, gun.Transform.Position);
-            if (d < best)
-            {
-                best = d;
-                nearest = gun;
-            }
-        }
-
-        return nearest;
-    }
-
-    // The nearest living enemy in sight, else the one it went for, else the nearest living one; and where to aim.
-    private (CharacterDamage? Target, Vector3 Aim, bool Seen) PickTarget(Vector3 eye, Transform player)
-    {
-        CharacterDamage? nearestSeen = null;
-        CharacterDamage? nearest = null;
-        var seenAim = Vector3.Zero;
-        var bestSeen = float.MaxValue;
-        var best = float.MaxValue;
-        foreach (var enemy in EngineObject.FindObjectsOfType<CharacterDamage>())
-        {
-            if (!enemy.IsActiveAndEnabled || enemy.hitPoints <= 0f || enemy.EnemyType == CharacterDamage.FriendType)
-            {
-                continue;
-            }
-
-            var aim = AimPoint(enemy, eye);
-            var d = Vector3.Distance(eye, aim);
-            if (d < best)
-            {
-                best = d;
-                nearest = enemy;
-            }
-
-            if (d < bestSeen && d <= SightRange && InSight(eye, aim, enemy, player))
-            {
-                bestSeen = d;
-                nearestSeen = enemy;
-                seenAim = aim;
-            }
-        }
-
-        // The enemy it goes for stays its target while it lives and nobody else is in sight, so
-        // two enemies far apart cannot keep turning it back and forth.
-        if (nearestSeen != null)
-        {
-            _target = nearestSeen;
-            return (nearestSeen, seenAim, true);
-        }
-
-        if (_target == null || !_target.IsActiveAndEnabled || _target.hitPoints <= 0f)
-        {
-            _target = nearest;
-        }
-
-        return (_target, _target != null ? AimPoint(_target, eye) : Vector3.Zero, false);
-    }
-
-    // The chest from afar; the head once close enough that the spread of a shot fits it. The
-    // middle of each part's collider, which is what a shot has to hit.
-    private Vector3 AimPoint(CharacterDamage enemy, Vector3 eye)
-    {
-        if (!_aimPoints.TryGetValue(enemy, out var parts))
-        {
-            parts = (Part(enemy, CharacterDamage.ChestName), Part(enemy, HeadName));
-            _aimPoints[enemy] = parts;
-        }
-
-        var chest = parts.Chest != null ? parts.Chest.Bounds.Center : enemy.Transform.Position + new Vector3(0f, 1.3f, 0f);
-        return parts.Head != null && Vector3.Distance(eye, chest) <= HeadShotDistance ? parts.Head.Bounds.Center : chest;
-    }
-
-    private static Collider? Part(CharacterDamage enemy, string name) =>
-        enemy.Transform.FindDeep(name) is { } part ? part.GameObject.GetComponent<Collider>() : null;
-
-    // The first thing on the sight line that is not the player itself must be part of the enemy.
-    private bool InSight(Vector3 eye, Vector3 aim, CharacterDamage enemy, Transform player)
-    {
-        var line = aim - eye;
-        var length = line.Length();
-        if (length < 1e-3f)
-        {
-            return true;
-        }
-
-        Physics.RaycastAll(eye, line / length, _hits, length + 0.5f, AI.SightMask, QueryTriggerInteraction.Ignore);
-        foreach (var hit in _hits)
-        {
-            if (hit.Transform.IsChildOf(player))
-            {
-                continue;
-            }
-
-            return hit.GameObject.GetComponentInParent<CharacterDamage>() == enemy;
-        }
-
-        return false;
-    }
-
-    // Look input that closes part of the aim error this frame; returns the error before the turn, in degrees.
-    private static (float Yaw, float Pitch) Turn(InputControl input, MouseLook? look, Vector3 forward, Vector3 wanted, float dt)
-    {
-        if (wanted.LengthSquared() < 1e-6f)
-        {
-            input.lookX = 0f;
-            input.lookY = 0f;
-            return (0f, 0f);
-        }
-
-        wanted = Vector3.Normalize(wanted);
-        var yawError = MathUtil.DeltaAngle(Yaw(forward), Yaw(wanted));
-        var pitchError = Pitch(wanted) - Pitch(forward);
-        var share = Math.Min(1f, TurnResponse * dt);
-        var limit = MaxTurnSpeed * dt;
-        var sensitivity = look != null && look.sensitivity > 1e-3f ? look.sensitivity : 1f;
-
-        // The look turns right for positive x and looks down as its pitch grows, which up-positive y lowers.
-        input.lookX = Math.Clamp(yawError * share, -limit, limit) / sensitivity;
-        input.lookY = -Math.Clamp(pitchError * share, -limit, limit) / sensitivity;
-        return (yawError, pitchError);
-    }
-
-    private static float Yaw(Vector3 direction) => MathF.Atan2(direction.X, direction.Z) * MathUtil.Rad2Deg;
-
-    // Positive looking down, as the look's own pitch.
-    private static float Pitch(Vector3 direction) => -MathF.Asin(Math.Clamp(direction.Y, -1f, 1f)) * MathUtil.Rad2Deg;
-
-    // The next corner of the walkable path to the goal, or the goal itself without a path.
-    private Vector3 NextWaypoint(Vector3 from, Vector3 goal, float dt)
-    {
-        _repath -= dt;
-        if (_repath <= 0f || _path.Corners.Count == 0 || Vector3.DistanceSquared(goal, _pathGoal) > 1f)
-        {
-            _pathGoal = goal;
-            _repath = RepathInterval;
-            if (!NavMesh.CalculatePath(from, goal, _path) || _path.Corners.Count == 0)
-            {
-                _path.ClearCorners();
-                return goal;
-            }
-        }
-
-        // Corner 0 is where the search started; the first corner still ahead is the way on.
-        var corners = _path.Corners;
-        for (var i = 1; i < corners.Count; i++)
-        {
-            if (MathUtil.Flat(corners[i] - from).LengthSquared() > ReachedCorner * ReachedCorner)
-            {
-                return corners[i];
-            }
-        }
-
-        return goal;
-    }
-
-    private void Move(InputControl input, Transform body, Vector3 position, Vector3 toward, bool walk, float dt)
-    {
-        var wish = MathUtil.Flat(toward - position);
-        if (!walk || wish.LengthSquared() < 0.04f)
-        {
-            input.moveX = 0f;
-            input.moveY = 0f;
-            _stuckClock = 0f;
-            _stuckFrom = position;
-            return;
-        }
-
-        wish = Vector3.Normalize(wish);
-        var forward = MathUtil.Flat(body.Forward);
-        forward = forward.LengthSquared() > 1e-6f ? Vector3.Normalize(forward) : Vector3.UnitZ;
-        var right = new Vector3(forward.Z, 0f, -forward.X);
-        var x = Vector3.Dot(wish, right);
-        var y = Vector3.Dot(wish, forward);
-
-        // A walk that gets nowhere for a second steps aside for a moment, alternating sides.
-        _stuckClock += dt;
-        if (_stuckClock >= 1f)
-        {
-            if (MathUtil.Flat(position - _stuckFrom).Length() < StuckDistance)
-            {
-                _sidestep = SidestepSeconds;
-                _sidestepSign = -_sidestepSign;
-            }
-
-            _stuckClock = 0f;
-            _stuckFrom = position;
-        }
-
-        if (_sidestep > 0f)
-        {
-            _sidestep -= dt;
-            x = _sidestepSign;
-            y = 0.2f;
-        }
-
-        input.moveX = Math.Clamp(x, -1f, 1f);
-        input.moveY = Math.Clamp(y, -1f, 1f);
     }
 
     // Holds the grenade control for a moment every so often while an enemy stands at throwing range.

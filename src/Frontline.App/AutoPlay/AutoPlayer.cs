@@ -1,4 +1,5 @@
 using System.Globalization;
+using Frontline.Content.Services;
 using Frontline.Engine;
 using Frontline.Game;
 
@@ -31,6 +32,8 @@ public sealed class AutoPlayer : IEngineSystem
     private readonly AutoPlayMenu _menu;
     private readonly AutoPlayFighter _fighter = new();
     private GamePlayManager? _counted;
+    private int _hitsTaken;
+    private int _deaths;
     private float _wait;
     private bool _quitting;
 
@@ -58,6 +61,15 @@ public sealed class AutoPlayer : IEngineSystem
 
     public int HeadShots { get; private set; }
 
+    /// <summary>Enemy hits the player took and the player's deaths, over every attempt (the one being played included).</summary>
+    public int HitsTaken => _hitsTaken + (Playing?.HitsTaken ?? 0);
+
+    public int Deaths => _deaths + (Playing?.Deaths ?? 0);
+
+    // The player of the attempt still being played: its counters are not in the totals yet.
+    private PlayerController? Playing =>
+        GamePlayManager._GamePlayManager is { } m && m != _counted && m.fpsPlayer is { } p && EngineObject.IsAlive(p) ? p : null;
+
     /// <summary>The asked levels are finished: the next stop is the menu, then the game quits.</summary>
     public bool Done => _levels > 0 && Finished >= _levels;
 
@@ -75,7 +87,7 @@ public sealed class AutoPlayer : IEngineSystem
     public string Summary()
     {
         var gold = _host.Prefs.GetInt(DataBaseStrings.Gold, 0);
-        return string.Create(CultureInfo.InvariantCulture, $"autoplay: levels={Finished} won={Won} failed={Failed} kills={Kills} headshots={HeadShots} gold={gold} frames={_host.Clock.FrameCount}");
+        return string.Create(CultureInfo.InvariantCulture, $"autoplay: levels={Finished} won={Won} failed={Failed} kills={Kills} headshots={HeadShots} gold={gold} frames={_host.Clock.FrameCount} hits_taken={HitsTaken} deaths={Deaths}");
     }
 
     public void Update()
@@ -133,20 +145,29 @@ public sealed class AutoPlayer : IEngineSystem
         }
     }
 
-    // Nothing left to fire and nothing to pick up: the attempt is left through the level's menu
-    // button, as a player would leave it, and counts as failed; the menu then starts it again.
+    // Nothing left to fire and nothing to pick up: the attempt is left as a player would leave
+    // it, the level's menu button (which pauses) and then the pause panel's Home, and counts as
+    // failed; the menu then starts it again.
     private void GiveUp(GamePlayManager manager)
     {
-        if (!AutoPlayClick.On(GameObject.Find(LevelMenuButton)))
+        var home = GameObject.Find(ServicesContent.PauseHomeButtonPath);
+        if (home == null || !home.ActiveInHierarchy)
+        {
+            if (AutoPlayClick.On(GameObject.Find(LevelMenuButton)))
+            {
+                _wait = ClickPause;
+            }
+
+            return;
+        }
+
+        if (!AutoPlayClick.On(home))
         {
             return;
         }
 
-        _counted = manager;
         Failed++;
-        var level = manager.levelControl;
-        Kills += level != null ? level.TotalKill : 0;
-        HeadShots += level != null ? level.HeadShotKill : 0;
+        CountFailure(manager);
         _wait = ClickPause;
         Log.Info($"Automatic player: out of rounds in level {(manager.SelectedLevel + 1).ToString(CultureInfo.InvariantCulture)} of mode {_mode.ToString(CultureInfo.InvariantCulture)}; leaving it.");
     }
@@ -161,8 +182,8 @@ public sealed class AutoPlayer : IEngineSystem
 
         if (manager.winPanel is { ActiveSelf: true })
         {
-            _counted = manager;
             Won++;
+            CountPlayer(manager);
             Kills += manager.killCount;
             HeadShots += manager.headshotCount;
             _wait = ResultPause;
@@ -170,13 +191,31 @@ public sealed class AutoPlayer : IEngineSystem
         }
         else if (manager.failPanel is { ActiveSelf: true })
         {
-            _counted = manager;
             Failed++;
-            var level = manager.levelControl;
-            Kills += level != null ? level.TotalKill : 0;
-            HeadShots += level != null ? level.HeadShotKill : 0;
+            CountFailure(manager);
             _wait = ResultPause;
             Log.Info($"Automatic player: level {(manager.SelectedLevel + 1).ToString(CultureInfo.InvariantCulture)} of mode {_mode.ToString(CultureInfo.InvariantCulture)} failed.");
         }
+    }
+
+    // A failed attempt's kills come from the level's own count (the manager's are the win's).
+    private void CountFailure(GamePlayManager manager)
+    {
+        CountPlayer(manager);
+        var level = manager.levelControl;
+        Kills += level != null ? level.TotalKill : 0;
+        HeadShots += level != null ? level.HeadShotKill : 0;
+    }
+
+    // The attempt is counted once: its player's hits and deaths join the totals.
+    private void CountPlayer(GamePlayManager manager)
+    {
+        if (manager.fpsPlayer is { } player && EngineObject.IsAlive(player))
+        {
+            _hitsTaken += player.HitsTaken;
+            _deaths += player.Deaths;
+        }
+
+        _counted = manager;
     }
 }

@@ -87,7 +87,29 @@ internal static class HudArt
         c.Fill(arc, fade, 2f);
     }
 
+    // Clear in an ellipse around the middle, rising to white at the edges and more in the corners.
+    public static void Vignette(ArtCanvas c)
+    {
+        var centre = c.Centre;
+        c.FillAll(new Brush(p =>
+        {
+            var d = (p - centre) / centre;
+            var t = Math.Clamp((d.Length() - 0.55f) / 0.75f, 0f, 1f);
+            return Color.White.WithAlpha(t * t * (3f - (2f * t)));
+        }));
+    }
+
     public static void RadialRing(ArtCanvas c) => c.Fill(Shape.Circle(c.Centre, 56).Shell(14), Color.White);
 
     public static void Dot(ArtCanvas c) => c.Fill(Shape.Circle(c.Centre, 13), Color.White, 3f);
+
+    // A drop running down the lens: round below, drawn out to a point above.
+    public static void WaterDrop(ArtCanvas c)
+    {
+        var m = new Vector2(c.Width / 2f, c.Height - 22f);
+        var drop = Shape.Circle(m, 17).Union(Shape.Polygon(new(m.X - 13, m.Y - 9), new(m.X, 5), new(m.X + 13, m.Y - 9)));
+        c.Fill(drop, Brush.Radial(m + new Vector2(0, -6), 24, Color.FromHex("#DCEBF2").WithAlpha(0.18f), Color.FromHex("#9FB8C6").WithAlpha(0.45f), Color.FromHex("#2C3E4A").WithAlpha(0.85f)), 1.5f);
+        c.Fill(Shape.Ellipse(m + new Vector2(-6, -7), 4.5f, 6f), Color.White.WithAlpha(0.85f), 2f);
+        c.Fill(Shape.Circle(m + new Vector2(6, 8), 2.5f), Color.White.WithAlpha(0.4f), 1.5f);
+    }
 }

@@ -58,6 +58,9 @@ public static class SpriteNames
     /// <summary>Red damage arc at the top of a 256 x 128 canvas; rotate about the screen centre towards the attacker.</summary>
     public const string HitIndicator = "hit_indicator";
 
+    /// <summary>White screen edge fading to a clear middle, 256 x 144; stretch it over the screen and tint it.</summary>
+    public const string Vignette = "vignette";
+
     // Talents (128 x 128).
     public const string TalentPower = "talent_power";
     public const string TalentHp = "talent_hp";
@@ -98,6 +101,9 @@ public static class SpriteNames
     /// <summary>Soft white disc, 32 x 32.</summary>
     public const string Dot = "dot";
 
+    /// <summary>A drop of water on the lens: clear in the middle, a dark rim and a bright glint.</summary>
+    public const string WaterDrop = "water_drop";
+
     /// <summary>Plain opaque white, 4 x 4.</summary>
     public const string White = "white";
 
@@ -121,12 +127,12 @@ public static class SpriteNames
         Coin, CoinStack, Grenade, RewardBox, RewardBoxOpen, Lock, Unlock, Star, HealthCross, Injection, Ammo, Cart, Video,
         HeadshotBadge, BodyshotBadge, KillSkull,
         Play, Pause, SettingsGear, Home, Restart, Next, Back, Close, Arrow, ArrowLeft, ArrowRight,
-        MarkerArrow, Crosshair, ScopeOverlay, HitIndicator,
+        MarkerArrow, Crosshair, ScopeOverlay, HitIndicator, Vignette,
         TalentPower, TalentHp, TalentClip, TalentCrit, TalentSpeed, TalentGold,
         ModeWarfare, ModeDeathmatch, ModeMilitaryBase, ModeLegacyBattle,
         MenuBackground, LoadingArt,
         Panel, PanelDark, Button, ButtonGreen, ButtonRed, ButtonGold, BarBack, BarFill,
-        RadialRing, Dot, White,
+        RadialRing, Dot, WaterDrop, White,
         WeaponPistol, WeaponRevolver, WeaponSmg, WeaponSmgCompact, WeaponRifle, WeaponRifleScoped, WeaponCarbine,
         WeaponShotgun, WeaponShotgunAuto, WeaponSniper, WeaponLmg, WeaponLauncher,
     ];

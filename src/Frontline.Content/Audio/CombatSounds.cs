@@ -34,6 +34,20 @@ internal static class CombatSounds
         Synth.SoftClip(b, 1.5f);
     }
 
+    public static void RocketLaunch(float[] b)
+    {
+        var rng = new NoiseSource(33);
+        var length = b.Length / (float)Synth.Rate;
+
+        // The pop of the charge, then the motor: hiss whose pitch falls as it rushes away.
+        Synth.Noise(b, 0, 0.06f, 1f, t => Envelope.Decay(t, 0.012f), rng, Biquad.LowPass(900));
+        Synth.Tone(b, 0, 0.25f, 140, 55, Waveform.Sine, 0.9f, t => Envelope.AttackDecay(t, 0.002f, 0.06f));
+        Synth.Noise(b, 0.02f, length, 0.9f, t => Envelope.AttackDecay(t, 0.05f, 0.45f), rng, null, t => 3200f * MathF.Exp(-t / 0.6f) + 500f);
+        Synth.Noise(b, 0.03f, length, 0.5f, t => Envelope.AttackDecay(t, 0.08f, 0.5f), rng, Biquad.LowPass(260));
+        Synth.SoftClip(b, 1.6f);
+        Effects.Reverb(b, 1.2f, 0.12f);
+    }
+
     public static void Footstep(float[] b, int variant)
     {
         var rng = new NoiseSource(40 + variant);

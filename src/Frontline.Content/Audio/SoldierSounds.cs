@@ -85,6 +85,45 @@ internal static class SoldierSounds
         Shout(b);
     }
 
+    /// <summary>"Moving!": a friendly soldier answers a follow order.</summary>
+    public static void FollowMoving(float[] b)
+    {
+        var rng = new NoiseSource(171);
+        Syllable(b, 0f, 0.16f, 150f, 158f, Voice.Uh, rng);
+        Syllable(b, 0.17f, 0.2f, 160f, 130f, Voice.Ee, rng);
+        Calm(b);
+    }
+
+    /// <summary>"On you!": two level syllables, closer to speech than to a shout.</summary>
+    public static void FollowOnYou(float[] b)
+    {
+        var rng = new NoiseSource(172);
+        Syllable(b, 0f, 0.14f, 145f, 150f, Voice.Oh, rng);
+        Syllable(b, 0.16f, 0.24f, 158f, 132f, Voice.Uh, rng);
+        Calm(b);
+    }
+
+    /// <summary>"Holding!": a friendly soldier answers a stay order.</summary>
+    public static void StayHolding(float[] b)
+    {
+        var rng = new NoiseSource(173);
+        Breath(b, 0f, 0.05f, rng);
+        Syllable(b, 0.04f, 0.16f, 152f, 160f, Voice.Oh, rng);
+        Syllable(b, 0.21f, 0.2f, 158f, 128f, Voice.Ee, rng);
+        Calm(b);
+    }
+
+    /// <summary>"Copy!": short and clipped.</summary>
+    public static void StayCopy(float[] b)
+    {
+        var rng = new NoiseSource(174);
+        Plosive(b, 0f, 2200f, rng);
+        Syllable(b, 0.02f, 0.12f, 150f, 156f, Voice.Ah, rng);
+        Plosive(b, 0.15f, 1800f, rng);
+        Syllable(b, 0.17f, 0.14f, 156f, 130f, Voice.Ee, rng);
+        Calm(b);
+    }
+
     private static void Syllable(float[] b, float at, float length, float from, float to, float[] vowel, NoiseSource rng, float gain = 1f) =>
         Voice.Vowel(b, at, length, from, to, vowel, gain, t => Envelope.Adsr(t, 0.012f, 0.05f, 0.75f, length * 0.35f, length * 0.65f), rng, breath: 0.22f, rasp: 0.55f);
 
@@ -97,6 +136,13 @@ internal static class SoldierSounds
     /// <summary>A "k" or "t": a short burst of band-passed noise.</summary>
     private static void Plosive(float[] b, float at, float freq, NoiseSource rng) =>
         Synth.Noise(b, at, 0.02f, 0.6f, t => Envelope.AttackDecay(t, 0.001f, 0.006f), rng, Biquad.BandPass(freq, 1.5f));
+
+    // A friend's answer: muffled like the rest, but spoken, not shouted.
+    private static void Calm(float[] b)
+    {
+        Biquad.LowPass(3200).ProcessBuffer(b);
+        Effects.Echo(b, 0.11f, 0.15f, 0.1f);
+    }
 
     // Muffled by the mask, pushed like a shout, with a little of the open ground around it.
     private static void Shout(float[] b)

@@ -32,6 +32,9 @@ public static class SoundNames
     public const string Explosion = "explosion";
     public const string ExplosionFar = "explosion_far";
 
+    /// <summary>A rocket leaving its tube: a pop, then the motor's roar rushing away.</summary>
+    public const string RocketLaunch = "rocket_launch";
+
     // Bodies and impacts.
     public const string Footstep1 = "footstep_1";
     public const string Footstep2 = "footstep_2";
@@ -60,6 +63,10 @@ public static class SoundNames
     public const string EnemyAlert1 = "enemy_alert_1";
     public const string EnemyAlert2 = "enemy_alert_2";
     public const string EnemyAlert3 = "enemy_alert_3";
+    public const string FriendFollow1 = "friend_follow_1";
+    public const string FriendFollow2 = "friend_follow_2";
+    public const string FriendStay1 = "friend_stay_1";
+    public const string FriendStay2 = "friend_stay_2";
 
     // Interface.
     public const string UiClick = "ui_click";
@@ -103,10 +110,11 @@ public static class SoundNames
     public static IReadOnlyList<string> All { get; } =
     [
         ShotPistol, ShotSmg, ShotRifle, ShotShotgun, ShotSniper, ShotLmg, ShotSilenced, EnemyShot, EnemyShotMachineGun, Reload, EmptyClick, WeaponSwitch,
-        GrenadePin, GrenadeBounce, Explosion, ExplosionFar,
+        GrenadePin, GrenadeBounce, Explosion, ExplosionFar, RocketLaunch,
         Footstep1, Footstep2, Footstep3, Footstep4, HitBody, HitHead, BulletImpact, Ricochet,
         EnemyDeath1, EnemyDeath2, EnemyDeath3, BodyFall, PlayerHurt, Heal,
         EnemyStep1, EnemyStep2, EnemyStep3, EnemyTaunt1, EnemyTaunt2, EnemyTaunt3, EnemyAlert1, EnemyAlert2, EnemyAlert3,
+        FriendFollow1, FriendFollow2, FriendStay1, FriendStay2,
         UiClick, UiOpen, UiClose, WindowSwitch, PopUpItem, LevelUp, MergeItems, DropItem, GunMerge, Coins, CoinDropMultiple,
         Purchase, Upgrade, BoxOpen, BoxClose, CardFlip, WinJingle, FailJingle,
         Go, Ready, Alert, HelicopterLoop, MusicMenu, MusicBattle,

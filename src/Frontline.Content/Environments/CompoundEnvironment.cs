@@ -8,7 +8,8 @@ namespace Frontline.Content;
 /// "Assets/TovrEnv03": the walled compound of the legacy-battle mode (x and z from -45 to 45):
 /// concrete walls with guard towers at the corners and a gate in the south, barracks, a
 /// headquarters, bunkers, machine-gun nests of sandbags, tents, a helipad, a water tower, a
-/// radio mast and parked vehicles. The navigation grid is baked when it starts.
+/// radio mast, parked vehicles, explosive barrels by a nest and a fuel tank by the barracks. The
+/// navigation grid is baked when it starts.
 /// </summary>
 public static class CompoundEnvironment
 {
@@ -46,7 +47,7 @@ public static class CompoundEnvironment
     {
         var dirt = EnvironmentKit.Shape(PrimitiveMesh.Plane, "Dirt", parent, Vector3.Zero, new Vector3(12f, 1f, 12f), Color.FromHex("#8A7A5C"), TextureKind.Concrete, 5f);
         dirt.CastShadow = false;
-        EnvironmentKit.Solid("GroundCollider", parent, new Vector3(0f, -0.5f, 0f), new Vector3(240f, 1f, 240f));
+        EnvironmentKit.Solid("GroundCollider", parent, new Vector3(0f, -0.5f, 0f), new Vector3(240f, 1f, 240f)).GameObject.Tag = HaliGrenade.EnvironmentTag;
         EnvironmentKit.Block("Parade", parent, new Vector3(0f, 0.004f, 4f), new Vector3(22f, 0.008f, 30f), Color.FromHex("#7B7A74"), TextureKind.Asphalt, 4f, solid: false).CastShadow = false;
         EnvironmentKit.Block("GateRoad", parent, new Vector3(0f, 0.005f, -30f), new Vector3(8f, 0.008f, 30f), Color.FromHex("#5E5D58"), TextureKind.Asphalt, 4f, solid: false).CastShadow = false;
     }
@@ -141,7 +142,8 @@ public static class CompoundEnvironment
         EnvironmentKit.CrateStack(nests, new Vector3(-20f, 0f, -30f), -8f);
         EnvironmentKit.CrateStack(nests, new Vector3(-20f, 0f, 24f), 30f);
         EnvironmentKit.BarrelGroup(nests, new Vector3(22f, 0f, -26f), Color.FromHex("#4F5A2E"));
-        EnvironmentKit.BarrelGroup(nests, new Vector3(-36f, 0f, 0f), Color.FromHex("#A8322B"));
+        ExplosiveTemplates.BarrelGroup(nests, new Vector3(-36f, 0f, 0f));
+        ExplosiveTemplates.BuildFuelTank(nests, new Vector3(-21f, 0f, 28f), 90f);
         EnvironmentKit.BarrelGroup(nests, new Vector3(14f, 0f, 30f), Color.FromHex("#4F5A2E"));
     }
 

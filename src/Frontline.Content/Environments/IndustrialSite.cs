@@ -1,5 +1,6 @@
 using System.Numerics;
 using Frontline.Engine;
+using Frontline.Game;
 
 namespace Frontline.Content;
 
@@ -18,7 +19,7 @@ public static class IndustrialSite
         var t = root.Transform;
         var ground = EnvironmentKit.Shape(PrimitiveMesh.Plane, "Ground", t, new Vector3(0f, -0.01f, 0f), new Vector3(40f, 1f, 40f), Color.FromHex("#7F7460"), TextureKind.Grass, 8f);
         ground.CastShadow = false;
-        EnvironmentKit.Solid("GroundCollider", t, new Vector3(0f, -0.5f, 0f), new Vector3(400f, 1f, 400f));
+        EnvironmentKit.Solid("GroundCollider", t, new Vector3(0f, -0.5f, 0f), new Vector3(400f, 1f, 400f)).GameObject.Tag = HaliGrenade.EnvironmentTag;
 
         var horizon = EnvironmentKit.Group("Horizon", t);
         var brick = Color.FromHex("#8C5A48");

@@ -8,7 +8,7 @@ namespace Frontline.Content;
 /// The town of the first mode group, <c>Enviornmnet</c>: a main street running north-south
 /// (x from -6 to 6) crossed by two streets (z from -4 to 4 and from 30 to 38), six blocks of
 /// buildings on raised pavement, cover in the streets (cars, sandbags, barriers, crates,
-/// barrels, a fountain), street lamps and a boundary. By night the lamps and some windows are
+/// barrels, explosive ones among them, a fountain), a fuel tank, street lamps and a boundary. By night the lamps and some windows are
 /// lit. The object is built switched off; the level manager switches it on, and its
 /// navigation grid is baked when it starts.
 /// </summary>
@@ -73,7 +73,7 @@ public static class TownEnvironment
         var root = new GameObject("Outskirts");
         var field = EnvironmentKit.Shape(PrimitiveMesh.Plane, "Field", root.Transform, new Vector3(0f, -0.02f, 0f), new Vector3(60f, 1f, 60f), Color.FromHex("#5A6B40"), TextureKind.Grass, 8f);
         field.CastShadow = false;
-        EnvironmentKit.Solid("FieldCollider", root.Transform, new Vector3(0f, -0.52f, 0f), new Vector3(600f, 1f, 600f));
+        EnvironmentKit.Solid("FieldCollider", root.Transform, new Vector3(0f, -0.52f, 0f), new Vector3(600f, 1f, 600f)).GameObject.Tag = HaliGrenade.EnvironmentTag;
         return root;
     }
 
@@ -81,7 +81,7 @@ public static class TownEnvironment
     {
         var ground = EnvironmentKit.Shape(PrimitiveMesh.Plane, "Ground", parent, Vector3.Zero, new Vector3(30f, 1f, 30f), Color.FromHex("#5E6B45"), TextureKind.Grass, 6f);
         ground.CastShadow = false;
-        EnvironmentKit.Solid("GroundCollider", parent, new Vector3(0f, -0.5f, 0f), new Vector3(300f, 1f, 300f));
+        EnvironmentKit.Solid("GroundCollider", parent, new Vector3(0f, -0.5f, 0f), new Vector3(300f, 1f, 300f)).GameObject.Tag = HaliGrenade.EnvironmentTag;
 
         var streets = EnvironmentKit.Group("Streets", parent);
         var asphalt = Color.FromHex("#4A4C4F");
@@ -202,7 +202,8 @@ public static class TownEnvironment
         EnvironmentKit.CrateStack(cover, new Vector3(-33f, 0f, 2f));
         EnvironmentKit.Crate(cover, new Vector3(3.4f, 0f, 29f), 1.2f, 20f);
         EnvironmentKit.Crate(cover, new Vector3(-8f, PavementHeight, -18f), 1.1f, 5f);
-        EnvironmentKit.BarrelGroup(cover, new Vector3(3.2f, 0f, -9f), Color.FromHex("#A8322B"));
+        ExplosiveTemplates.BarrelGroup(cover, new Vector3(3.2f, 0f, -9f));
+        ExplosiveTemplates.BuildFuelTank(cover, new Vector3(-22f, 0f, 29f), 90f);
         EnvironmentKit.BarrelGroup(cover, new Vector3(18f, 0f, 36f), Color.FromHex("#2E5E8C"));
         EnvironmentKit.BarrelGroup(cover, new Vector3(-3.8f, 0f, 52f), Color.FromHex("#3F6B3A"));
 

@@ -9,8 +9,8 @@ namespace Frontline.Content;
 /// holds one child, the yard itself, built switched off so that the level manager's switching
 /// on of "the resource and its first child" is what shows it: a fenced concrete yard (x and z
 /// from -45 to 45) with two warehouses, an office, rows of stacked containers under a gantry
-/// crane, fuel tanks, a guard booth at the south gate and floodlights. The navigation grid is
-/// baked when the yard starts.
+/// crane, storage tanks, explosive barrels and a fuel tank, a guard booth at the south gate and
+/// floodlights. The navigation grid is baked when the yard starts.
 /// </summary>
 public static class YardEnvironment
 {
@@ -52,7 +52,7 @@ public static class YardEnvironment
     {
         var slab = EnvironmentKit.Shape(PrimitiveMesh.Plane, "Concrete", parent, Vector3.Zero, new Vector3(10f, 1f, 10f), Color.FromHex("#8F8D87"), TextureKind.Concrete, 3f);
         slab.CastShadow = false;
-        EnvironmentKit.Solid("GroundCollider", parent, new Vector3(0f, -0.5f, 0f), new Vector3(240f, 1f, 240f));
+        EnvironmentKit.Solid("GroundCollider", parent, new Vector3(0f, -0.5f, 0f), new Vector3(240f, 1f, 240f)).GameObject.Tag = HaliGrenade.EnvironmentTag;
         var paint = Color.FromHex("#D9B53A");
         for (var z = -40f; z <= 40f; z += 5f)
         {
@@ -171,9 +171,10 @@ public static class YardEnvironment
         EnvironmentKit.Pallet(clutter, new Vector3(-7f, 0f, -20f), 10f);
         EnvironmentKit.Pallet(clutter, new Vector3(-8f, 0f, -18.5f), -5f);
         EnvironmentKit.Pallet(clutter, new Vector3(22f, 0f, 24f), 0f);
-        EnvironmentKit.BarrelGroup(clutter, new Vector3(5.5f, 0f, 20f), Color.FromHex("#A8322B"));
+        ExplosiveTemplates.BarrelGroup(clutter, new Vector3(5.5f, 0f, 20f));
         EnvironmentKit.BarrelGroup(clutter, new Vector3(-38f, 0f, 10f), Color.FromHex("#2E5E8C"));
-        EnvironmentKit.BarrelGroup(clutter, new Vector3(24f, 0f, -16f), Color.FromHex("#A8322B"));
+        ExplosiveTemplates.BarrelGroup(clutter, new Vector3(24f, 0f, -16f));
+        ExplosiveTemplates.BuildFuelTank(clutter, new Vector3(23f, 0f, -10f), 0f);
         EnvironmentKit.Truck(clutter, new Vector3(6f, 0f, -8f), 170f, Color.FromHex("#3F6E8C"));
         EnvironmentKit.Truck(clutter, new Vector3(-5.5f, 0f, 30f), 90f, Color.FromHex("#8C3F2F"));
         EnvironmentKit.SandbagWall(clutter, new Vector3(0f, 0f, -32f), 4f);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Frontline.Content.Art;
 using Frontline.Content.Outcome;
+using Frontline.Content.Services;
 using Frontline.Engine;
 using Frontline.Game;
 
@@ -9,9 +10,10 @@ namespace Frontline.Content;
 /// <summary>
 /// What a gameplay scene holds for its level, as an editor would have set it up: the
 /// environment (the town, switched off, in the town scenes; the open site in the industrial
-/// scene), the soldier registry "NPC Manager", the player with its weapon holder, the HUD with
-/// the enemies counter and the screen fader, the outcome manager, the combat-text controller,
-/// a fallback level (switched off) and, built last, the level manager wired to all of them.
+/// scene), the soldier registry "NPC Manager", the object pool, the player with its weapon
+/// holder, the HUD with the lens drops, the enemies counter and the screen fader, the outcome
+/// manager, the combat-text controller, a fallback level (switched off) and, built last, the
+/// level manager wired to all of them.
 /// </summary>
 public static class GameplayContent
 {
@@ -29,6 +31,8 @@ public static class GameplayContent
 
     public const int FaderSortOrder = 100;
 
+    /// <summary>The auto-fire switch starts off: a desktop player aims and fires with the mouse.</summary>
+    public const bool AutoFireAtStart = false;
 
     /// <summary>Registers the level templates and the environment resources.</summary>
     public static void RegisterResources(GameHost host)
@@ -56,6 +60,7 @@ public static class GameplayContent
         }
 
         new GameObject(ActorRegistry.ObjectName).AddComponent<ActorRegistry>();
+        ScenePool.Build();
 
         var player = PlayerRigTemplate.Build(HoldingPosition, 0f);
         var hud = Hud(player);
@@ -82,6 +87,8 @@ public static class GameplayContent
         }
 
         OutcomeContent.Build(outcome, player, fader);
+        outcome.autoFire = AutoFireSwitch(hud.Canvas.Transform);
+        ServicesContent.Build(outcome);
 
         var texts = FeedbackCanvas.Build(player.CameraObject.GetComponent<Camera>()).Texts;
 
@@ -104,11 +111,27 @@ public static class GameplayContent
         return manager;
     }
 
+    /// <summary>Drops the water-drop effect splashes over the view.</summary>
+    public const int LensDrops = 14;
+
     // Crosshair, health, the enemies counter and a controls reminder.
     private static (Canvas Canvas, Text Total, Text Killed) Hud(PlayerRig player)
     {
         var canvas = SceneUi.Canvas("HUD", HudSortOrder);
         var root = canvas.Transform;
+        if (player.CameraObject.GetComponent<WaterDropEffect>() is { } lens)
+        {
+            // Under everything else on the HUD: the drops are on the lens, the read-outs in front.
+            for (var i = 0; i < LensDrops; i++)
+            {
+                var drop = SceneUi.Picture("LensDrop", root, SpriteLibrary.Get(SpriteNames.WaterDrop), Color.White)
+                    .Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(36f, 48f));
+                drop.RaycastTarget = false;
+                drop.GameObject.SetActive(false);
+                lens.drops.Add(drop);
+            }
+        }
+
         SceneUi.Picture("Crosshair", root, SpriteLibrary.Get(SpriteNames.Crosshair), new Color(1f, 1f, 1f, 0.9f))
             .Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(44f, 44f)).RaycastTarget = false;
 
@@ -145,10 +168,15 @@ public static class GameplayContent
         total.Bold = true;
         total.Shadow = true;
 
-        SceneUi.Label("Controls", root, "WASD move   Shift sprint   R reload   G grenade   Q next weapon   K skip approach   Esc menu", 18, new Color(1f, 1f, 1f, 0.7f), TextAlignment.MiddleRight)
+        SceneUi.Label("Controls", root, "WASD move   Shift sprint   R reload   G grenade   Q next weapon   K skip approach   Esc pause", 18, new Color(1f, 1f, 1f, 0.7f), TextAlignment.MiddleRight)
             .Place(new Vector2(1f, 0f), new Vector2(-400f, 24f), new Vector2(780f, 28f)).Shadow = true;
         return (canvas, total, killed);
     }
+
+    // Under the menu button: the on-screen switch of the auto-fire setting.
+    private static Toggle AutoFireSwitch(Transform hud) =>
+        ServicesKit.Switch(ServicesContent.AutoFireSwitch, hud, "AUTO FIRE", new Vector2(180f, 48f), AutoFireAtStart, _ => { })
+            .Place(new Vector2(1f, 1f), new Vector2(-110f, -118f), new Vector2(180f, 48f));
 
     private static ScreenFader Fader(PlayerController player)
     {

@@ -18,6 +18,9 @@ public sealed class LevelData
     /// <summary>Soldiers of the special level, switched on from the start.</summary>
     public List<EnemyData> freeEnemies = [];
 
+    /// <summary>Pickups lying in the level: the try-gun crate and first-aid kits.</summary>
+    public List<PickupData> pickups = [];
+
     /// <summary>Empty marker objects ("StartPosition", "StartPosRainy").</summary>
     public List<MarkerData> markers = [];
 
@@ -47,4 +50,13 @@ public sealed class LevelData
     public int EnemyInitHealthValue = 100;
     public int EnemyIncrementHealthValue = 10;
     public float totalDistance = 0f;
+
+    /// <summary>Explosive barrels and fuel tanks, standing from the start.</summary>
+    public List<ExplosiveData> explosives = [];
+
+    /// <summary>Helicopters, each coming with its wave.</summary>
+    public List<HelicopterData> helicopters = [];
+
+    /// <summary>Rocket launchers, each coming with its wave.</summary>
+    public List<LauncherData> rocketLaunchers = [];
 }

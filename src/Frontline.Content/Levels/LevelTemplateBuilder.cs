@@ -9,7 +9,8 @@ namespace Frontline.Content;
 /// <summary>
 /// Turns a <see cref="LevelData"/> into a level template: a root with its <see cref="LevelControl"/>,
 /// a start point, the waves' soldiers (switched off), the boss alert overlay on boss levels,
-/// the markers of the special level and its free soldiers. Bad data throws
+/// the pickups, the explosives, the helicopters and rocket launchers (switched off until their
+/// waves, by <see cref="WaveHeavies"/>), the markers of the special level and its free soldiers. Bad data throws
 /// <see cref="FormatException"/> naming the level and the problem, so a broken file fails the
 /// level's load (which the level manager logs) instead of running half a level.
 /// </summary>
@@ -91,6 +92,18 @@ public static class LevelTemplateBuilder
             }
         }
 
+        if (data.pickups.Count > 0)
+        {
+            var pickups = new GameObject("Pickups", root.Transform);
+            for (var i = 0; i < data.pickups.Count; i++)
+            {
+                LevelPickups.Build(pickups.Transform, data.pickups[i], i);
+            }
+        }
+
+        Explosives(root.Transform, data.explosives);
+        Heavies(root, control, data);
+
         foreach (var marker in data.markers)
         {
             var holder = new GameObject(marker.name, root.Transform);
@@ -144,6 +157,57 @@ public static class LevelTemplateBuilder
         }
 
         return route;
+    }
+
+    private static void Explosives(Transform root, List<ExplosiveData> explosives)
+    {
+        if (explosives.Count == 0)
+        {
+            return;
+        }
+
+        var holder = new GameObject("Explosives", root);
+        foreach (var e in explosives)
+        {
+            ExplosiveTemplates.Build(e.kind, holder.Transform, new Vector3(e.x, e.y, e.z), e.yaw);
+        }
+    }
+
+    // Helicopters (each with its drop points) and launchers, switched off until their waves.
+    // Routes and drop points are in the level's frame, which is the world's: levels stand at the origin.
+    private static void Heavies(GameObject root, LevelControl control, LevelData data)
+    {
+        if (data.helicopters.Count == 0 && data.rocketLaunchers.Count == 0)
+        {
+            return;
+        }
+
+        var heavies = root.AddComponent<WaveHeavies>();
+        heavies.control = control;
+        var parent = new GameObject("Heavies", root.Transform).Transform;
+        for (var i = 0; i < data.helicopters.Count; i++)
+        {
+            var heli = data.helicopters[i];
+            var holder = new GameObject("Helicopter_" + (i + 1).ToString(CultureInfo.InvariantCulture), parent);
+            var route = heli.route.Select(p => new Vector3(p.x, p.y, p.z)).ToList();
+            HelicopterTemplates.Build(holder.Transform, route, heli.speed);
+            foreach (var drop in heli.drops)
+            {
+                HelicopterTemplates.DropPoint(holder.Transform, new Vector3(drop.x, drop.y, drop.z));
+            }
+
+            holder.SetActive(false);
+            heavies.heavies.Add(new WaveHeavies.Heavy { wave = heli.wave, holder = holder });
+        }
+
+        for (var i = 0; i < data.rocketLaunchers.Count; i++)
+        {
+            var l = data.rocketLaunchers[i];
+            var launcher = RocketTemplates.BuildLauncher(parent, new Vector3(l.x, l.y, l.z), l.yaw, l.startTime, l.intervalTime);
+            launcher.Name = "RocketLauncher_" + (i + 1).ToString(CultureInfo.InvariantCulture);
+            launcher.SetActive(false);
+            heavies.heavies.Add(new WaveHeavies.Heavy { wave = l.wave, holder = launcher });
+        }
     }
 
     // The red-tinted screen and its warning, switched off until a boss wave comes.
@@ -248,6 +312,27 @@ public static class LevelTemplateBuilder
             Fail($"unknown uniform \"{data.uniform}\"; expected one of {string.Join(", ", SoldierLook.Uniforms)}");
         }
 
+        if (data.pickups is null)
+        {
+            Fail("pickups is not a list");
+        }
+
+        for (var i = 0; i < data.pickups!.Count; i++)
+        {
+            var pickup = data.pickups[i];
+            if (pickup is null || !LevelPickups.Kinds.Contains(pickup.kind))
+            {
+                Fail($"pickup {i} has kind {(pickup?.kind is { } kind ? $"\"{kind}\"" : "null")}; expected one of {string.Join(", ", LevelPickups.Kinds)}");
+            }
+
+            if (!Finite(pickup!.x, pickup.y, pickup.z))
+            {
+                Fail($"pickup {i} has a position that is not a finite number");
+            }
+        }
+
+        CheckHeavies(name, data);
+
         foreach (var marker in data.markers)
         {
             if (marker.name is not (nameof(StartPosition) or nameof(StartPosRainy)))
@@ -258,6 +343,79 @@ public static class LevelTemplateBuilder
             if (!Finite(marker.x, marker.y, marker.z))
             {
                 Fail($"marker {marker.name} has a value that is not a finite number");
+            }
+        }
+    }
+
+    private static void CheckHeavies(string name, LevelData data)
+    {
+        FormatException Bad(string problem) => new($"Level \"{name}\": {problem}.");
+
+        if (data.explosives is null || data.helicopters is null || data.rocketLaunchers is null)
+        {
+            throw Bad("explosives, helicopters and rocketLaunchers must be lists");
+        }
+
+        for (var i = 0; i < data.explosives.Count; i++)
+        {
+            var e = data.explosives[i];
+            if (e is null || !ExplosiveTemplates.PlacedKinds.Contains(e.kind))
+            {
+                throw Bad($"explosive {i} is of unknown kind \"{e?.kind}\"; expected one of {string.Join(", ", ExplosiveTemplates.PlacedKinds)}");
+            }
+
+            if (!Finite(e.x, e.y, e.z, e.yaw))
+            {
+                throw Bad($"explosive {i} has a position or heading that is not a finite number");
+            }
+        }
+
+        var waves = Math.Max(data.waves.Count, 1);
+        for (var i = 0; i < data.helicopters.Count; i++)
+        {
+            var h = data.helicopters[i];
+            if (h is null || h.route is null || h.drops is null)
+            {
+                throw Bad($"helicopter {i} needs a route and a list of drops");
+            }
+
+            if (h.wave < 0 || h.wave >= waves)
+            {
+                throw Bad($"helicopter {i} comes with wave {h.wave}, but the level has waves 0 to {waves - 1}");
+            }
+
+            if (!(h.speed > 0f) || !float.IsFinite(h.speed))
+            {
+                throw Bad($"helicopter {i} has speed {h.speed.ToString(CultureInfo.InvariantCulture)}; it must be above 0");
+            }
+
+            if (h.route.Count < 2)
+            {
+                throw Bad($"helicopter {i} has a route of {h.route.Count} points; it needs at least 2");
+            }
+
+            if (h.route.Concat(h.drops).Any(p => p is null || !Finite(p.x, p.y, p.z)))
+            {
+                throw Bad($"helicopter {i} has a route or drop point that is missing or not a finite number");
+            }
+        }
+
+        for (var i = 0; i < data.rocketLaunchers.Count; i++)
+        {
+            var l = data.rocketLaunchers[i];
+            if (l is null || !Finite(l.x, l.y, l.z, l.yaw, l.startTime, l.intervalTime))
+            {
+                throw Bad($"rocket launcher {i} is missing or has a value that is not a finite number");
+            }
+
+            if (l.wave < 0 || l.wave >= waves)
+            {
+                throw Bad($"rocket launcher {i} comes with wave {l.wave}, but the level has waves 0 to {waves - 1}");
+            }
+
+            if (l.startTime < 0f || l.intervalTime <= 0f)
+            {
+                throw Bad($"rocket launcher {i} has startTime {l.startTime.ToString(CultureInfo.InvariantCulture)} and intervalTime {l.intervalTime.ToString(CultureInfo.InvariantCulture)}; the start must be 0 or more and the interval above 0 seconds");
             }
         }
     }

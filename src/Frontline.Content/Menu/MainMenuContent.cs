@@ -54,8 +54,8 @@ public static class MainMenuContent
         menu.ModeSelectPanel = MenuModePanels.BuildModeSelect(root, menu);
         menu.LevelsPanel = MenuLevelPanel.Build(root, menu);
         menu.FreePlayLevelsPanel = MenuModePanels.BuildFreePlay(root, menu);
-        menu.WeaponsPanel = MenuArmoryPanels.BuildWeapons(root, menu, catalogue);
-        menu.TalentPanel = MenuArmoryPanels.BuildTalents(root, menu);
+        menu.WeaponsPanel = MenuWeaponPanel.Build(root, menu, catalogue);
+        menu.TalentPanel = MenuTalentPanel.Build(root, menu);
         menu.ShopPanel = MenuArmoryPanels.BuildStore(root, menu);
         menu.SettingWindow = MenuSettingsPanel.Build(root, menu);
         menu.ExitDialogWindow = MenuWindows.BuildExitDialog(root, menu);

@@ -34,14 +34,7 @@ internal static class MenuWindows
             .Place(new Vector2(0.5f, 0f), new Vector2(120f, 56f), new Vector2(200f, 64f));
         menu.OutOfGoldWindow = outOfGold;
 
-        var (weaponFound, found) = MenuKit.Window("NewWeaponFoundWindow", root, new Vector2(620f, 400f), "NEW WEAPON");
-        MenuKit.Decal("Glow", found, MenuKit.Sprite(SpriteNames.Dot), new Color(1f, 0.85f, 0.35f, 0.35f))
-            .Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(420f, 220f));
-        MenuKit.Decal("Picture", found, null, Color.Clear).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(320f, 160f)).PreserveAspect = true;
-        MenuKit.Heading("Name", found, "", 30, Color.White).Place(new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(560f, 36f));
-        MenuKit.Button("CloseButton", found, "GREAT", SpriteNames.ButtonGreen, new Vector2(200f, 64f), 26, () => menu.CloseWindow(weaponFound))
-            .Place(new Vector2(0.5f, 0f), new Vector2(0f, 52f), new Vector2(200f, 64f));
-        menu.NewWeaponFoundWindow = weaponFound;
+        var weaponFound = MenuWeaponDetailsWindow.Build(root, menu);
 
         var (vip, idle) = MenuKit.Window("VipDialogueWindow", root, new Vector2(640f, 400f), "IDLE REWARD");
         MenuKit.Label("Message", idle, "Your squad gathers coins while you are away.", 22, MenuKit.Muted)

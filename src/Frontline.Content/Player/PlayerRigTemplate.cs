@@ -8,8 +8,9 @@ namespace Frontline.Content;
 /// The first-person player: the root "Player" (tagged "Player", layer 11) with the player
 /// component, the walker and its capsule, and the input state; the lean object with its
 /// collider and damage relay; the main camera "Main Camera" (tagged "MainCamera") with the look
-/// and camera-rig components and the audio listener; under the camera the weapon holder "wpB"
-/// with the inventory and a rifle as its first weapon.
+/// and camera-rig components, the audio listener, the shake receiver and the water-drop effect
+/// (switched off); under the camera the weapon holder "wpB" with the inventory and a rifle as
+/// its first weapon. The root's audio source plays blasts.
 /// </summary>
 public static class PlayerRigTemplate
 {
@@ -41,6 +42,11 @@ public static class PlayerRigTemplate
         var controller = root.AddComponent<PlayerController>();
         controller.walker = walker;
 
+        // Blasts are heard on this source at full loudness wherever they go off.
+        var blasts = root.AddComponent<AudioSource>();
+        blasts.PlayOnAwake = false;
+        blasts.SpatialBlend = 0f;
+
         var lean = new GameObject("Lean", root.Transform) { Tag = "Player", Layer = PlayerWalker.PlayerLayer };
         lean.Transform.LocalPosition = new Vector3(0f, 1.5f, 0f);
         var leanCollider = lean.AddComponent<SphereCollider>();
@@ -62,6 +68,10 @@ public static class PlayerRigTemplate
         rig.mainCamera = camera;
         rig.playerObj = root;
         controller.mouseLook = look;
+
+        // After the look and the rig, so the tremble lies over the pose they give the camera.
+        cameraObject.AddComponent<ShakeReceiver>();
+        cameraObject.AddComponent<WaterDropEffect>().Enabled = false;
 
         var holder = new GameObject(WeaponHolderName, cameraObject.Transform);
         var weapons = holder.AddComponent<PlayerWeapons>();

@@ -9,7 +9,7 @@ namespace Frontline.Content;
 /// Builds one level scene in steps a derived scene overrides: the light and sky, the ground and
 /// scenery, the level itself (what the level manager needs to pick and run the stored mode and
 /// level), and the on-screen interface. The base builds a walkable-looking backdrop with a camera,
-/// and a way back to the menu.
+/// and the menu button (the pause panel).
 /// </summary>
 public abstract class GameplaySceneBase
 {
@@ -100,10 +100,10 @@ public abstract class GameplaySceneBase
             .Place(new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(900f, 56f));
         title.Bold = true;
         title.Shadow = true;
-        SceneUi.Label("Hint", root, "Press Esc to return to the menu", 24, new Color(1f, 1f, 1f, 0.85f))
+        SceneUi.Label("Hint", root, "Esc pauses the game", 24, new Color(1f, 1f, 1f, 0.85f))
             .Place(new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(900f, 34f))
             .Shadow = true;
-        SceneUi.Button("MenuButton", root, "MENU", SceneUi.ButtonDark, new Vector2(180f, 60f), 28, shell.GoHome)
+        SceneUi.Button("MenuButton", root, "MENU", SceneUi.ButtonDark, new Vector2(180f, 60f), 28, shell.MenuPressed)
             .Place(new Vector2(1f, 1f), new Vector2(-110f, -50f), new Vector2(180f, 60f));
     }
 

@@ -1,12 +1,15 @@
+using Frontline.Content.Services;
 using Frontline.Engine;
 using Frontline.Game;
 
 namespace Frontline.Content;
 
 /// <summary>
-/// Leaves a level scene for the main menu the way a level goes home: asks for the menu's
-/// full-screen ad, names the menu as the scene to open and loads the loading scene. Escape or
-/// the menu button does it.
+/// The level scene's keys and its menu button: Escape (Start on a pad) and the menu button
+/// pause the level, Escape again resumes (or leaves the settings panel for the pause panel),
+/// losing the window's focus pauses (getting it back does not resume), and the buy key takes
+/// the buy-bullets offer while it shows. A scene without a level manager goes back to the main
+/// menu instead, the way a level goes home.
 /// </summary>
 public sealed class GameplayShell : Component
 {
@@ -20,7 +23,41 @@ public sealed class GameplayShell : Component
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.Escape))
+        if (TouchInput.GetKeyDown(Key.Escape))
+        {
+            if (Manager is { } manager)
+            {
+                manager.BackPressed();
+            }
+            else
+            {
+                GoHome();
+            }
+        }
+
+        if (Input.GetKeyDown(ServicesContent.BuyKey) && Manager is { buyBulletsPanel: { ActiveInHierarchy: true } } buyer && !buyer.PauseCheck)
+        {
+            buyer.PlayClickSound();
+            buyer.BuyBulletsByCoins(ServicesContent.BulletsPrice);
+        }
+    }
+
+    protected override void OnApplicationFocus(bool hasFocus)
+    {
+        if (!hasFocus)
+        {
+            Manager?.PauseGame();
+        }
+    }
+
+    /// <summary>The menu button: the pause panel, or the main menu in a scene without a level.</summary>
+    public void MenuPressed()
+    {
+        if (Manager is { } manager)
+        {
+            manager.PauseGame();
+        }
+        else
         {
             GoHome();
         }
@@ -40,4 +77,7 @@ public sealed class GameplayShell : Component
         currentSceneChangeDetails.sceneName = SceneNames.GameUI;
         SceneManager.LoadScene(SceneNames.Loading);
     }
+
+    // The live manager of this scene (a manager kept from the last level is replaced at load).
+    private static GamePlayManager? Manager => GamePlayManager._GamePlayManager is { } m && m != null ? m : null;
 }

@@ -65,27 +65,5 @@ public sealed class QuickPlayMenu : Component
     }
 
     /// <summary>The bonuses the level applies to the player and the weapon taken in.</summary>
-    private void SetLevelBonuses()
-    {
-        var catalogue = GetComponent<UIDataStorage>();
-        if (catalogue == null || catalogue.weaponDetails.Length == 0)
-        {
-            Log.Error("Error on Null Refrence: the main menu has no weapon catalogue.");
-            return;
-        }
-
-        var selected = PrefsStore.GetInt(DataBaseStrings.WeaponSelected);
-        if (selected < 0 || selected >= catalogue.weaponDetails.Length)
-        {
-            Log.Warning($"Stored weapon index {selected} is not in the catalogue; the starting weapon is taken instead.");
-            selected = 0;
-        }
-
-        var weapon = catalogue.weaponDetails[selected];
-        var weaponLevel = PrefsStore.GetInt(DataBaseStrings.WeaponKey(DataBaseStrings.WeaponLevel, weapon.weaponName));
-        var power = (int)(ProfileReaders.TalentValueAtLevelStart(DataBaseStrings.TalentPower) / 500f * 100f);
-        ValuesSaver.DamageValue = weaponLevel + power + weapon.initialDamage;
-        ValuesSaver.HealthValue = (int)ProfileReaders.TalentValueAtLevelStart(DataBaseStrings.TalentHP);
-        ValuesSaver.ClipValue = (int)(ProfileReaders.TalentValueAtLevelStart(DataBaseStrings.TalentClip) * 0.5f);
-    }
+    private void SetLevelBonuses() => LevelStartBonuses.Apply(GetComponent<UIDataStorage>()?.weaponDetails ?? []);
 }

@@ -229,6 +229,14 @@ public static class SoldierBuilder
         ai.walkStepTime = WalkStepTime;
         ai.runStepTime = RunStepTime;
         ai.vocalVol = VocalVolume;
+        if (spec.FactionNum == 1)
+        {
+            // A friend follows the player who uses it, and says so.
+            ai.followOnUse = true;
+            (ai.followFx1, ai.followFx2) = (SoundBank.Get(SoundNames.FriendFollow1), SoundBank.Get(SoundNames.FriendFollow2));
+            (ai.stayFx1, ai.stayFx2) = (SoundBank.Get(SoundNames.FriendStay1), SoundBank.Get(SoundNames.FriendStay2));
+        }
+
         if (!spec.Barks)
         {
             return;

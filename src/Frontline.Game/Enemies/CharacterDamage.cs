@@ -119,6 +119,10 @@ public class CharacterDamage : Component
     private Vector3 attackerPos2;
     private Vector3 attackDir2;
     private bool explosionCheck;
+    private Vector3 blastPushCentre;
+    private float blastPushForce;
+    private float blastPushRadius;
+    private float blastPushLift;
 
     /// <summary>The soldier has a ragdoll (more than one physics body).</summary>
     public bool HasRagdoll => bodies.Count > 1;
@@ -435,13 +439,38 @@ public class CharacterDamage : Component
                 if (part != null)
                 {
                     part.AddForce(direction * Rand.Range(2.5f, 4.5f), ForceMode.Impulse);
+                    if (blastPushForce > 0f)
+                    {
+                        part.AddExplosionForce(blastPushForce * part.Mass, blastPushCentre, blastPushRadius, blastPushLift, ForceMode.Impulse);
+                    }
                 }
             }
+
+            blastPushForce = 0f;
         }
         else if (body != null)
         {
             body.AddForce(attackDir2 * attackForce, ForceMode.Impulse);
         }
+    }
+
+    /// <summary>
+    /// Hands the push of a blast that has just killed this soldier to its ragdoll: the parts are
+    /// kinematic until the ragdoll takes over, so the death push throws each of them away from
+    /// <paramref name="centre"/> as well, by <paramref name="force"/> times the part's mass,
+    /// falling off to nothing at <paramref name="radius"/> and lifted by <paramref name="lift"/>.
+    /// </summary>
+    public void QueueBlastPush(Vector3 centre, float force, float radius, float lift)
+    {
+        if (!float.IsFinite(force) || force <= 0f)
+        {
+            return;
+        }
+
+        blastPushCentre = centre;
+        blastPushForce = force;
+        blastPushRadius = radius;
+        blastPushLift = lift;
     }
 
     /// <summary>Ends the hit reaction after its time.</summary>

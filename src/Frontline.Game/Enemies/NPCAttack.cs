@@ -515,8 +515,14 @@ public class NPCAttack : Component
     }
 
     // The player component, the lean relay, or (on the body layer only) the side-collider relay.
+    // A hit the player dodges (the dodge talent) deals nothing and raises no indicator.
     private bool DamagePlayer(GameObject hitGo, AI ai, bool allowRelay)
     {
+        if (TalentEffects.DodgesHit())
+        {
+            return false;
+        }
+
         if (hitGo.GetComponent<PlayerController>() is { } player)
         {
             player.ApplyDamage(damageAmt, Transform, isMeleeAttack);

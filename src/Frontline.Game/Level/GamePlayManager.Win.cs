@@ -178,14 +178,16 @@ public partial class GamePlayManager
 
     /// <summary>
     /// Opens the level-complete panel: kills, head shots and boss kills with their coins plus
-    /// the win bonus, counted up on screen and added to the stored "Gold".
+    /// the gold talent's share of those and the win bonus, counted up on screen and added to the
+    /// stored "Gold".
     /// </summary>
     public void ShowLevelCompletePanel()
     {
         var killCoins = killCount * enemyKillRewardValue;
         var headShotCoins = headshotCount * headShotRewardValue;
         var bossCoins = bossKill * bossKillRewardValue;
-        k_totalCoins = killCoins + headShotCoins + bossCoins + WinBonusCoins;
+        var talentCoins = TalentEffects.ExtraKillCoins(killCoins + headShotCoins + bossCoins);
+        k_totalCoins = killCoins + headShotCoins + bossCoins + talentCoins + WinBonusCoins;
 
         PlaySomeSound(MenuSoundController.SoundType.GameWin);
         SetText(winKillsText, killCount);

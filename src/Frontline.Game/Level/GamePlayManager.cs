@@ -83,7 +83,7 @@ public partial class GamePlayManager : Component
     public GameObject? boxRewardPanel;
     public GameObject? rateUsPanel;
 
-    /// <summary>The pause panel of the in-level services; the outcome hides it with its own panels.</summary>
+    /// <summary>The pause panel of the in-level services (resume, settings, home, skip); the outcome hides it with its own panels.</summary>
     public GameObject? pausePanel;
 
     // ---- Win panel (scene) ----
@@ -258,6 +258,7 @@ public partial class GamePlayManager : Component
         var previous = _GamePlayManager;
         if (previous != null && previous != this)
         {
+            previous.SaveVipReserve();
             Destroy(previous.GameObject);
         }
 
@@ -338,6 +339,7 @@ public partial class GamePlayManager : Component
         lockForm = PrefsStore.GetInt(DataBaseStrings.LevelLockForm, 0);
         HideOutcomePanels();
         deadLocation = Vector3.Zero;
+        StartServices();
     }
 
     /// <summary>
@@ -419,6 +421,8 @@ public partial class GamePlayManager : Component
         {
             CountDown();
         }
+
+        UpdateVipReserve();
     }
 
     protected override void FixedUpdate() => FillGunReward();
@@ -438,6 +442,7 @@ public partial class GamePlayManager : Component
         SetActive(failPanel, false);
         SetActive(resurgencePanel, false);
         SetActive(pausePanel, false);
+        SetActive(GamePausePanel, false);
     }
 
     private void SetPickUpReach(float walkingModes)

@@ -136,29 +136,7 @@ public partial class MainMenuManager
         return index >= 0 && index < GamePlaySceneNames.Length ? GamePlaySceneNames[index] : null;
     }
 
-    private void SetLevelBonuses()
-    {
-        var weapons = uiDataStorage?.weaponDetails ?? [];
-        if (weapons.Length == 0)
-        {
-            Log.Error("Error on Null Refrence: the main menu has no weapon catalogue; the level starts without bonuses.");
-            return;
-        }
-
-        var w = PrefsStore.GetInt(DataBaseStrings.WeaponSelected);
-        if (w < 0 || w >= weapons.Length)
-        {
-            Log.Warning($"MainMenuManager: stored weapon {w} is not in the catalogue; the starting weapon is taken instead.");
-            w = 0;
-        }
-
-        var weapon = weapons[w];
-        var weaponLevel = PrefsStore.GetInt(DataBaseStrings.WeaponKey(DataBaseStrings.WeaponLevel, weapon.weaponName));
-        var power = (int)(ProfileReaders.TalentValueAtLevelStart(DataBaseStrings.TalentPower) / 500f * 100f);
-        ValuesSaver.DamageValue = weaponLevel + power + weapon.initialDamage;
-        ValuesSaver.HealthValue = (int)ProfileReaders.TalentValueAtLevelStart(DataBaseStrings.TalentHP);
-        ValuesSaver.ClipValue = (int)(ProfileReaders.TalentValueAtLevelStart(DataBaseStrings.TalentClip) * 0.5f);
-    }
+    private void SetLevelBonuses() => LevelStartBonuses.Apply(uiDataStorage?.weaponDetails ?? []);
 
     private IEnumerator StartGamePlay()
     {

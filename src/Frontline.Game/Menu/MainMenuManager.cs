@@ -175,7 +175,7 @@ public partial class MainMenuManager : Component
         Time.TimeScale = 1f;
         if (weaponMenuHandler != null)
         {
-            weaponMenuHandler.Start();
+            weaponMenuHandler.StartShop();
         }
 
         PrefsStore.SetInt(DataBaseStrings.isTryGunForFree, 0);

@@ -28,6 +28,14 @@ public partial class PlayerWeapons
             yield break;
         }
 
+        // Nothing else comes out while the injection is being used: it puts the time scale back and
+        // heals only at its end, so a switch in between left the game in slow motion unhealed. Refused
+        // before anything is noted, so the weapon it hands back is the one taken out before it.
+        if (injecting)
+        {
+            yield break;
+        }
+
         WeaponInjectionIndex = index;
         var cameraAnimator = Camera.Main?.GetComponent<Animator>();
         var oldObj = currentWeapon >= 0 && currentWeapon < weaponOrder.Count ? weaponOrder[currentWeapon] : null;

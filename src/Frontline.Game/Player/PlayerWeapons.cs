@@ -325,12 +325,17 @@ public partial class PlayerWeapons : Component
             injection.haveWeapon = true;
         }
 
+        injecting = true;
         StartRoutine(SelectWeapon(injectionIndex));
     }
+
+    /// <summary>The injection is out and being used; no other weapon may be taken out until it is done.</summary>
+    public bool injecting = false;
 
     /// <summary>The injection has been used (time scale already back to 1): the weapon taken out before it comes back.</summary>
     public void AfterInjection()
     {
+        injecting = false;
         StartRoutine(SelectWeapon(WeaponInjectionIndex));
         if (WeaponAt(injectionIndex) is { } injection)
         {

@@ -96,9 +96,10 @@ public static class DataBaseStrings
     /// <summary>float, default 0.0: idle coins accrued and not yet collected.</summary>
     public const string VipTotalValue = "VipTotalValue";
 
-    // ---- Talents: value keys (float) and price keys (int, default 25) ----
-    // Every value reads 25.0 in the talent panel. The level start reads HP, Clip and Power with
-    // 0.0 instead, so talents never bought add nothing in play (ProfileReaders.TalentValue*).
+    // ---- Talents: value keys (float, default 0.0) and price keys (int, default 25) ----
+    // A value counts in its talent's own unit (hit points, damage, rounds, percent) and reads 0.0
+    // until the talent is first bought, in the talent panel and at level start alike
+    // (ProfileReaders.TalentValue), so the panel never shows a bonus the player does not have.
 
     public const string TalentHP = "TalentHP";
     public const string TalentHPPrice = "TalentHPPrice";
@@ -127,8 +128,14 @@ public static class DataBaseStrings
     /// <summary>Prefix: upgrade points bought and not yet turned into a weapon level (0 to 29).</summary>
     public const string WeaponUpdateTotalValue = "WeaponUpdateTotalValue";
 
-    /// <summary>Prefix: weapon level; each adds 1 to the weapon's damage in play.</summary>
+    /// <summary>Prefix: weapon level, one per 30 upgrade points applied (see <see cref="WeaponUpgrades"/>).</summary>
     public const string WeaponLevel = "WeaponLevel";
+
+    /// <summary>
+    /// int, default 0: 1 once the first weapon has received its one-off upgrade points after the
+    /// first win, so later visits to the shop do not grant them again.
+    /// </summary>
+    public const string FirstWeaponPointsGiven = "FirstWeaponPointsGiven";
 
     // ---- Per-mode and per-reward-gun keys ----
 

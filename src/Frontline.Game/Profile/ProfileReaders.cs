@@ -17,8 +17,7 @@ public static class ProfileReaders
     public const float SlidingSpeedMenuDefault = 0f;
     public const float SlidingSpeedLevelDefault = 0.5f;
     public const int LevelLockFormRewardCheckDefault = -1;
-    public const float TalentValuePanelDefault = 25f;
-    public const float TalentValueLevelStartDefault = 0f;
+    public const float TalentValueDefault = 0f;
     public const int TalentPriceDefault = 25;
     public const float VipPerMinDefault = 60f;
     public const int RateKeyDefault = 1;
@@ -52,14 +51,11 @@ public static class ProfileReaders
     /// <summary>Highest playable level index of <paramref name="mode"/> ("lockform1" + mode), 0 when never written.</summary>
     public static int UnlockedLevel(int mode) => PrefsStore.GetInt(DataBaseStrings.LockFormKey(mode), 0);
 
-    /// <summary>A talent value as the talent panel shows it: 25.0 when never bought.</summary>
-    public static float TalentValueInPanel(string valueKey) => PrefsStore.GetFloat(valueKey, TalentValuePanelDefault);
-
     /// <summary>
-    /// A talent value as the level start reads it for its bonuses ("TalentHP", "TalentClip",
-    /// "TalentPower"): 0.0 when never bought, so an unbought talent adds nothing in play.
+    /// A talent value ("TalentHP", "TalentCrit", ...), as both the talent panel and the level start
+    /// read it: 0.0 when never bought, so the panel shows exactly the bonus the level applies.
     /// </summary>
-    public static float TalentValueAtLevelStart(string valueKey) => PrefsStore.GetFloat(valueKey, TalentValueLevelStartDefault);
+    public static float TalentValue(string valueKey) => PrefsStore.GetFloat(valueKey, TalentValueDefault);
 
     /// <summary>A talent's price key ("TalentHPPrice", ...): 25 when never raised.</summary>
     public static int TalentPrice(string priceKey) => PrefsStore.GetInt(priceKey, TalentPriceDefault);

@@ -7,7 +7,10 @@ namespace Frontline.Game;
 /// </summary>
 public static class ValuesSaver
 {
-    /// <summary>Damage of the weapon taken into the level: weapon level + power talent bonus + catalogue base damage.</summary>
+    /// <summary>
+    /// Damage of the weapon taken into the level: catalogue base damage + its upgrade damage
+    /// (<see cref="WeaponUpgrades.UpgradeDamage"/>) + the power talent's bonus.
+    /// </summary>
     public static int DamageValue
     {
         get => V.DamageValue;
@@ -28,6 +31,27 @@ public static class ValuesSaver
         set => V.ClipValue = value;
     }
 
+    /// <summary>Percent chance that a bullet of the player's deals critical damage (the crit talent).</summary>
+    public static float CritChance
+    {
+        get => V.CritChance;
+        set => V.CritChance = value;
+    }
+
+    /// <summary>Percent added to the coins a won level pays for its kills (the gold talent).</summary>
+    public static float GoldBonus
+    {
+        get => V.GoldBonus;
+        set => V.GoldBonus = value;
+    }
+
+    /// <summary>Percent chance that an enemy's hit on the player misses (the dodge talent).</summary>
+    public static float DodgeChance
+    {
+        get => V.DodgeChance;
+        set => V.DodgeChance = value;
+    }
+
     /// <summary>Idle coins earned per second in a level, set when the main menu starts.</summary>
     public static float coinPerSec
     {
@@ -46,5 +70,8 @@ public static class ValuesSaver
         public int HealthValue = 0;
         public int ClipValue = 0;
         public float coinPerSec = 0f;
+        public float CritChance = 0f;
+        public float GoldBonus = 0f;
+        public float DodgeChance = 0f;
     }
 }

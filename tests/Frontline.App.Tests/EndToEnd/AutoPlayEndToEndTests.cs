@@ -7,8 +7,12 @@ namespace Frontline.App.Tests.EndToEnd;
 /// <summary>The real program in a real (virtual) window, played by the automatic player from the menu through a won level and back.</summary>
 public partial class AutoPlayEndToEndTests
 {
-    /// <summary>A frame well inside the first level's fight on a machine drawing the town at a few dozen frames a second.</summary>
-    private const int ScreenshotFrame = 3200;
+    /// <summary>
+    /// A frame inside the first level's fight (about 30 to 85 seconds into the run) whether the
+    /// town is drawn at 25 or at 60 frames a second; the run ends soon after the win, so a later
+    /// frame may never come on a slow or busy machine.
+    /// </summary>
+    private const int ScreenshotFrame = 1900;
 
     /// <summary>Safety net: a run that never finishes stops here instead of at the test's time-out.</summary>
     private const int FrameCap = 60000;
@@ -33,6 +37,9 @@ public partial class AutoPlayEndToEndTests
         Assert.True(int.Parse(match.Groups["kills"].Value, System.Globalization.CultureInfo.InvariantCulture) > 0, line);
         Assert.True(int.Parse(match.Groups["frames"].Value, System.Globalization.CultureInfo.InvariantCulture) < FrameCap, line);
 
+        // Won at the first attempt: shot at maybe, never killed.
+        Assert.Equal("0", match.Groups["deaths"].Value);
+
         using (var store = PrefsDatabase.Open(tmp.File("prefs.db"), new Logger { WriteToConsole = false }))
         {
             Assert.Equal(1, store.GetInt("lockform10"));
@@ -55,6 +62,6 @@ public partial class AutoPlayEndToEndTests
         Assert.True(colours.Count > 100, $"only {colours.Count} distinct colours");
     }
 
-    [GeneratedRegex(@"^autoplay: levels=(?<levels>\d+) won=(?<won>\d+) failed=(?<failed>\d+) kills=(?<kills>\d+) headshots=(?<headshots>\d+) gold=(?<gold>\d+) frames=(?<frames>\d+)$")]
+    [GeneratedRegex(@"^autoplay: levels=(?<levels>\d+) won=(?<won>\d+) failed=(?<failed>\d+) kills=(?<kills>\d+) headshots=(?<headshots>\d+) gold=(?<gold>\d+) frames=(?<frames>\d+) hits_taken=(?<hits>\d+) deaths=(?<deaths>\d+)$")]
     private static partial Regex SummaryLine();
 }

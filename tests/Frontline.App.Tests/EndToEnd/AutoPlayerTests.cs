@@ -22,13 +22,22 @@ public class AutoPlayerTests
         Assert.True(host.StepUntil(() => host.Scenes.ActiveSceneName == SceneNames.MapV2, 20, Frame));
         host.StepSeconds(1, Frame);
 
-        // Nobody shoots back yet in these levels: the test takes the enemy's part once.
-        GamePlayManager._GamePlayManager!.fpsPlayer!.ApplyDamage(100000f);
+        // The enemies are not out yet: the test takes their part. The attempt being played counts.
+        var first = GamePlayManager._GamePlayManager!.fpsPlayer!;
+        first.ApplyDamage(10f);
+        first.ApplyDamage(0f);
+        Assert.Equal((1, 0), (player.HitsTaken, player.Deaths));
+        first.ApplyDamage(100000f);
         Assert.True(host.StepUntil(() => player.Failed == 1, 15, Frame));
         Assert.Equal(0, player.Won);
         Assert.True(host.StepUntil(() => host.Scenes.ActiveSceneName == SceneNames.Loading, 5, Frame));
         Assert.Equal(SceneNames.MapV2, currentSceneChangeDetails.sceneName);
         Assert.Equal(0, PrefsStore.GetInt(DataBaseStrings.SelectedLevel));
+
+        // The failed attempt is counted once, and the retry's player starts from nothing.
+        Assert.True(host.StepUntil(() => host.Scenes.ActiveSceneName == SceneNames.MapV2, 20, Frame));
+        Assert.NotSame(first, GamePlayManager._GamePlayManager!.fpsPlayer);
+        Assert.Equal((2, 1), (player.HitsTaken, player.Deaths));
 
         Assert.True(host.StepUntil(() => host.QuitRequested, 240, Frame));
 
@@ -37,7 +46,8 @@ public class AutoPlayerTests
         Assert.Equal(1, PrefsStore.GetInt(DataBaseStrings.LockFormKey(0)));
         Assert.True(player.Kills >= 4);
         Assert.StartsWith("autoplay: levels=2 won=1 failed=1 kills=", player.Summary(), StringComparison.Ordinal);
-        Assert.Contains($"gold={PrefsStore.GetInt(DataBaseStrings.Gold)} frames={host.Clock.FrameCount}", player.Summary(), StringComparison.Ordinal);
+        Assert.EndsWith($"gold={PrefsStore.GetInt(DataBaseStrings.Gold)} frames={host.Clock.FrameCount} hits_taken={player.HitsTaken} deaths=1", player.Summary(), StringComparison.Ordinal);
+        Assert.True(player.HitsTaken >= 2);
         Assert.DoesNotContain(host.Log.Lines, l => l.Level == LogLevel.Error);
     }
 
@@ -102,6 +112,52 @@ public class AutoPlayerTests
         Assert.Equal(0, PrefsStore.GetInt(DataBaseStrings.LockFormKey(0)));
     }
 
+    [Fact]
+    public void ShotAtWhileItsGunReloads_ItGetsOutOfTheShootersSight_ThenKillsIt()
+    {
+        using var host = Game(out _, levels: 1, profile: () => PrefsStore.SetInt(DataBaseStrings.DifficultyLevel, 3));
+        Assert.True(host.StepUntil(() => host.Scenes.ActiveSceneName == SceneNames.MapV2, 20, Frame));
+        var player = GamePlayManager._GamePlayManager!.fpsPlayer!;
+        Assert.True(host.StepUntil(() => player.HitsTaken > 0, 60, Frame));
+        var shooter = player.lastAttacker!.GameObject.GetComponent<AI>()!;
+        var body = shooter.GetComponent<CharacterDamage>()!;
+
+        // The magazine runs out under fire: the gun reloads by itself.
+        player.playerWeapons!.CurrentWeaponComponent!.bulletsLeft = 0;
+        Assert.True(host.StepUntil(() => SightBroken(shooter, player), 3, Frame));
+
+        Assert.True(host.StepUntil(() => body.hitPoints <= 0f, 30, Frame));
+        Assert.False(player.IsDead);
+    }
+
+    [Fact]
+    public void OutOfSight_ItReloadsAHalfSpentMagazine_WithTheReloadControl()
+    {
+        using var host = Game(out _, levels: 1);
+        Assert.True(host.StepUntil(() => host.Scenes.ActiveSceneName == SceneNames.MapV2, 20, Frame));
+        host.StepSeconds(2.5, Frame);
+        var weapon = GamePlayManager._GamePlayManager!.fpsPlayer!.playerWeapons!.CurrentWeaponComponent!;
+        var reserve = weapon.ammo;
+        weapon.bulletsLeft = weapon.bulletsPerClip / 2;
+
+        Assert.True(host.StepUntil(() => weapon.bulletsLeft == weapon.bulletsPerClip, 5, Frame));
+        Assert.Equal(reserve - (weapon.bulletsPerClip - (weapon.bulletsPerClip / 2)), weapon.ammo);
+    }
+
+    [Fact]
+    public void WithABetterGunOwned_ItTakesItOutWithTheNextWeaponControl_BeforeTheFight()
+    {
+        using var host = Game(out _, levels: 1, profile: () =>
+            PrefsStore.SetInt(DataBaseStrings.WeaponKey(DataBaseStrings.ISweaponPurchased, CatalogueWeapons.Wasp9Compact), 1));
+        Assert.True(host.StepUntil(() => host.Scenes.ActiveSceneName == SceneNames.MapV2, 20, Frame));
+        var weapons = GamePlayManager._GamePlayManager!.fpsPlayer!.playerWeapons!;
+        Assert.Equal(CatalogueWeapons.WardenP9, weapons.CurrentWeaponComponent!.GameObject.Name);
+
+        Assert.True(host.StepUntil(() => weapons.CurrentWeaponComponent!.GameObject.Name == CatalogueWeapons.Wasp9Compact, 10, Frame));
+        host.StepSeconds(3, Frame);
+        Assert.Equal(CatalogueWeapons.Wasp9Compact, weapons.CurrentWeaponComponent!.GameObject.Name);
+    }
+
     [Theory]
     [InlineData(new[] { "--autoplay" }, true, 0, 0)]
     [InlineData(new[] { "--autoplay", "--mode", "2", "--levels=3" }, true, 2, 3)]
@@ -124,6 +180,31 @@ public class AutoPlayerTests
 
         Assert.False(r.Ok);
         Assert.Contains(message, r.Error, StringComparison.Ordinal);
+    }
+
+    // The first thing on the line from the soldier's eye to where it aims at the player is scenery.
+    [Fact]
+    public void BadlyHurt_ItWalksToAFirstAidKit_AndTheInjectionHealsIt()
+    {
+        using var host = Game(out _, levels: 1, profile: () => PrefsStore.SetInt(DataBaseStrings.LockFormKey(0), 2));
+        Assert.True(host.StepUntil(() => host.Scenes.ActiveSceneName == SceneNames.MapV2, 20, Frame));
+        host.StepSeconds(1, Frame);
+        var player = GamePlayManager._GamePlayManager!.fpsPlayer!;
+        var kit = EngineObject.FindObjectOfType<HealthPickup>()!;
+        player.hitPoints = 30f;
+
+        Assert.True(host.StepUntil(() => kit == null || kit.Used, 40, Frame));
+        Assert.True(host.StepUntil(() => player.hitPoints >= 30f + kit.healAmount - 20f, 3, Frame), $"health {player.hitPoints}");
+    }
+
+    private static bool SightBroken(AI soldier, PlayerController player)
+    {
+        var eye = soldier.EyePosition;
+        var line = soldier.AimPointOf(player.GameObject) - eye;
+        var hits = new List<RaycastHit>();
+        Physics.RaycastAll(eye, Vector3.Normalize(line), hits, line.Length(), AI.SightMask, QueryTriggerInteraction.Ignore);
+        var first = hits.FirstOrDefault(h => !h.Transform.IsChildOf(soldier.Transform));
+        return first.Collider != null && !first.Transform.IsChildOf(player.Transform) && first.GameObject.GetComponentInParent<CharacterDamage>() == null;
     }
 
     private static GameHost Game(out AutoPlayer player, int levels, int mode = 0, Action? profile = null)

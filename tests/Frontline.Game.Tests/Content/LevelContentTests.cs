@@ -160,6 +160,16 @@ public class LevelContentTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(ReachablePaths))]
+    public void EveryLevel_HasOneTryGunCrate_AndFromTheThirdLevelOnAFirstAidKit(string path)
+    {
+        var data = Data(path);
+        var index = int.Parse(path[(path.LastIndexOf('_') + 1)..], System.Globalization.CultureInfo.InvariantCulture) - 1;
+        Assert.Single(data.pickups, p => p.kind == LevelPickups.TryWeaponKind);
+        Assert.Equal(index >= 2 ? 1 : 0, data.pickups.Count(p => p.kind == LevelPickups.HealthKind));
+    }
+
     [Fact]
     public void TheFirstLevel_IsGuardsAndAtMostOneWalkedPatrol_WhileDeathMatchHuntsFromItsFirst()
     {
@@ -246,6 +256,13 @@ public class LevelContentTests
             foreach (var marker in data.markers)
             {
                 Check(path, marker.name, marker.x, marker.y, marker.z, problems);
+            }
+
+            // The player can walk from the start to every pickup.
+            foreach (var pickup in data.pickups)
+            {
+                Check(path, pickup.kind, pickup.x, pickup.y, pickup.z, problems);
+                CheckWalk(path, start, new Vector3(pickup.x, pickup.y, pickup.z), problems);
             }
         }
 
@@ -379,6 +396,10 @@ public class LevelContentTests
     [InlineData("{\"waves\":[{\"enemies\":[{\"enemyBehaviour\":null}]}]}", "enemyBehaviour null")]
     [InlineData("{\"waves\":[{\"enemies\":[{\"movePlayer\":true,\"jumpPlayer\":true}]}]}", "both side-steps and jumps")]
     [InlineData("{\"special\":true,\"freeEnemies\":[{\"randomSpawnChance\":2}]}", "freeEnemies soldier 0 has randomSpawnChance 2")]
+    [InlineData("{\"pickups\":[{\"kind\":\"Ammo\"}],\"waves\":[{\"enemies\":[{}]}]}", "pickup 0 has kind \"Ammo\"")]
+    [InlineData("{\"pickups\":[{\"kind\":\"Health\"},null],\"waves\":[{\"enemies\":[{}]}]}", "pickup 1 has kind null")]
+    [InlineData("{\"pickups\":null,\"waves\":[{\"enemies\":[{}]}]}", "pickups is not a list")]
+    [InlineData("{\"pickups\":[{\"kind\":\"TryWeapon\",\"x\":\"near\"}],\"waves\":[{\"enemies\":[{}]}]}", "$.pickups[0].x")]
     public void BrokenLevelData_FailsWithAMessageNamingTheLevelAndTheProblem(string json, string problem)
     {
         var error = Assert.Throws<FormatException>(() => LevelTemplateBuilder.Parse("Mode9/Level_1", json));

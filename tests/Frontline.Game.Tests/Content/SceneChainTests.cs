@@ -1,5 +1,6 @@
 using System.Numerics;
 using Frontline.Content;
+using Frontline.Content.Services;
 using Frontline.Engine;
 
 namespace Frontline.Game.Tests;
@@ -21,7 +22,7 @@ public class SceneChainTests
     }
 
     [Fact]
-    public void PlayInTheMenu_GoesThroughLoading_ToTheFirstLevelOfTheFirstMode_AndEscapeComesBack()
+    public void PlayInTheMenu_GoesThroughLoading_ToTheFirstLevelOfTheFirstMode_AndHomeOnThePausePanelComesBack()
     {
         using var host = Game();
         host.Step(Frame);
@@ -38,6 +39,9 @@ public class SceneChainTests
         Assert.True(host.StepUntil(() => host.Scenes.ActiveSceneName == "Map_v2", 10.1, Frame));
 
         host.Tap(Key.Escape);
+        Assert.Equal(0f, Time.TimeScale);
+        ClickOn(host, ServicesContent.PauseHomeButtonPath);
+        host.Step(Frame);
 
         Assert.Equal("Loading", host.Scenes.ActiveSceneName);
         Assert.True(currentSceneChangeDetails.ShowAd);
@@ -49,19 +53,20 @@ public class SceneChainTests
     public void LevelBonuses_FollowTheSelectedWeaponAndTalents()
     {
         using var host = Game();
-        PrefsStore.SetInt(DataBaseStrings.WeaponKey(DataBaseStrings.WeaponLevel, CatalogueWeapons.SentinelAr), 3);
+        PrefsStore.SetInt(DataBaseStrings.WeaponKey(DataBaseStrings.WeaponLevel, CatalogueWeapons.SentinelAr), 1);
+        PrefsStore.SetInt(DataBaseStrings.WeaponKey(DataBaseStrings.WeaponUpdateTotalValue, CatalogueWeapons.SentinelAr), 5);
         PrefsStore.SetFloat(DataBaseStrings.TalentPower, 56f);
         PrefsStore.SetFloat(DataBaseStrings.TalentHP, 40.9f);
         PrefsStore.SetFloat(DataBaseStrings.TalentClip, 35f);
         host.Step(Frame);
 
-        // Equipped in the shop after the menu's start-up (which resets the selection to the first weapon).
+        // Equipped in the shop after the menu's start-up.
         PrefsStore.SetInt(DataBaseStrings.WeaponSelected, 4);
 
         StartFirstLevel(host);
 
-        // 3 levels + (int)(56 / 500 * 100) + the rifle's base damage of 30.
-        Assert.Equal(3 + 11 + 30, ValuesSaver.DamageValue);
+        // 35 upgrade points (a level of 30 and 5) + (int)(56 / 500 * 100) + the rifle's base damage of 30.
+        Assert.Equal(35 + 11 + 30, ValuesSaver.DamageValue);
         Assert.Equal(40, ValuesSaver.HealthValue);
         Assert.Equal(17, ValuesSaver.ClipValue);
     }
@@ -85,14 +90,20 @@ public class SceneChainTests
     [InlineData("Map_v2")]
     [InlineData("Map_v2 nIGHT")]
     [InlineData("Industrial_Set-44444_Day")]
-    public void GameplayScene_Builds_AndItsMenuButtonLeavesThroughLoading(string scene)
+    public void GameplayScene_Builds_AndItsMenuButtonPauses_AndThePausePanelsHomeLeavesThroughLoading(string scene)
     {
         using var host = Game();
         host.Scenes.LoadNow(scene);
         host.Step(Frame);
 
         Assert.NotNull(Camera.Main);
-        ClickOn(host, "MenuButton");
+        ClickOn(host, "GameplayCanvas/MenuButton");
+        host.Step(Frame);
+        Assert.Equal(scene, host.Scenes.ActiveSceneName);
+        Assert.True(GameObject.Find(ServicesContent.CanvasName + "/" + ServicesContent.PausePanel)!.ActiveSelf);
+
+        ClickOn(host, ServicesContent.PauseHomeButtonPath);
+        host.Step(Frame);
         host.Step(Frame);
 
         Assert.Equal("Loading", host.Scenes.ActiveSceneName);

@@ -356,7 +356,7 @@ public class BehaviourTests
     public void UsingAFriendlySoldier_MakesItFollow_AndUsingItAgainMakesItStay()
     {
         using var w = new AiWorld();
-        var friend = w.Spawn(SoldierTemplates.Friend, new Vector3(0f, 0f, 2f), 180f, (ai, _, _) => ai.followOnUse = true);
+        var friend = w.Spawn(SoldierTemplates.Friend, new Vector3(0f, 0f, 2f), 180f);
         w.StepSeconds(1);
 
         void Use()
@@ -369,6 +369,7 @@ public class BehaviourTests
 
         Use();
         Assert.True(friend.Ai.followPlayer);
+        Assert.True(friend.Ai.vocalFx!.IsPlaying, "it answers");
 
         // The player walks off; the follower comes after it.
         w.Player.Walker.Teleport(new Vector3(0f, 0f, -12f));

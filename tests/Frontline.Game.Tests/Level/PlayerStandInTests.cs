@@ -132,6 +132,29 @@ public class PlayerStandInTests
     }
 
     [Fact]
+    public void Player_CountsHitsThatTookHitPoints_AndEveryDeath_ThroughARevival()
+    {
+        using var host = ProfileWorld.Create();
+        var (player, fader, _) = Player(host);
+        host.Step(Frame);
+
+        player.ApplyDamage(30f);
+        player.ApplyDamage(0f);
+        player.ApplyDamage(-4f);
+        player.ApplyDamage(float.PositiveInfinity);
+        Assert.Equal((1, 0), (player.HitsTaken, player.Deaths));
+
+        player.ApplyDamage(500f);
+        player.ApplyDamage(10f);
+        Assert.Equal((2, 1), (player.HitsTaken, player.Deaths));
+
+        host.StepSeconds(3, Frame);
+        fader.PutBack(Vector3.Zero);
+        player.ApplyDamage(100f);
+        Assert.Equal((3, 2), (player.HitsTaken, player.Deaths));
+    }
+
+    [Fact]
     public void BulletTime_SlowsTheGameForRealSeconds_AndLeavesAPauseAlone()
     {
         using var host = ProfileWorld.Create();

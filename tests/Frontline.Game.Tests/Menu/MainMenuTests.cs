@@ -192,15 +192,16 @@ public class MainMenuTests
         var menu = MenuWorld.Menu;
         var weapon = menu.uiDataStorage!.weaponDetails[4];
         PrefsStore.SetInt(DataBaseStrings.WeaponSelected, 4);
-        PrefsStore.SetInt(DataBaseStrings.WeaponKey(DataBaseStrings.WeaponLevel, weapon.weaponName), 3);
+        PrefsStore.SetInt(DataBaseStrings.WeaponKey(DataBaseStrings.WeaponLevel, weapon.weaponName), 1);
+        PrefsStore.SetInt(DataBaseStrings.WeaponKey(DataBaseStrings.WeaponUpdateTotalValue, weapon.weaponName), 5);
         PrefsStore.SetFloat(DataBaseStrings.TalentPower, 56f);
         PrefsStore.SetFloat(DataBaseStrings.TalentHP, 40.9f);
         PrefsStore.SetFloat(DataBaseStrings.TalentClip, 35f);
 
         menu.PlayGame();
 
-        // 3 levels + (int)(56 / 500 * 100) + the weapon's base damage.
-        Assert.Equal(3 + 11 + weapon.initialDamage, ValuesSaver.DamageValue);
+        // 35 points applied (one level of 30 and 5 more) + (int)(56 / 500 * 100) + the weapon's base damage.
+        Assert.Equal(35 + 11 + weapon.initialDamage, ValuesSaver.DamageValue);
         Assert.Equal(40, ValuesSaver.HealthValue);
         Assert.Equal(17, ValuesSaver.ClipValue);
     }

@@ -59,6 +59,17 @@ internal sealed class OutcomeWorld : IDisposable
         Assert.True(clicked == target, $"the press on {button} reached {clicked?.GameObject.Name ?? "nothing"}");
     }
 
+    /// <summary>Clicks the named switch inside <paramref name="panel"/> at its middle.</summary>
+    public void Flip(GameObject? panel, string toggle)
+    {
+        Assert.NotNull(panel);
+        var target = panel.Transform.FindDeep(toggle)?.GameObject.GetComponent<Toggle>();
+        Assert.True(target != null, $"{panel.Name} has no {toggle}");
+        var rect = target.RectTransform.ScreenRect;
+        var clicked = UISystem.Of(Host).ClickAt(new Vector2(rect.X + (rect.Width / 2f), rect.Y + (rect.Height / 2f)));
+        Assert.True(clicked == target, $"the click on {toggle} reached {clicked?.GameObject.Name ?? "nothing"}");
+    }
+
     /// <summary>Kills the player and lets the death fade run to its hand-off.</summary>
     public void KillPlayer()
     {

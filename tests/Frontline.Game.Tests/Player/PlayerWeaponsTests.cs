@@ -193,4 +193,23 @@ public sealed class PlayerWeaponsTests
         Assert.False(w.Weapon(WeaponSpecs.InjectionNumber).haveWeapon);
         Assert.False(w.Weapons.weaponOrder[WeaponSpecs.InjectionNumber]!.ActiveSelf);
     }
+
+    [Fact]
+    public void Regression_ANextWeaponPressDuringTheInjection_NoLongerLeavesTheGameInSlowMotionUnhealed()
+    {
+        using var w = new CombatWorld(owned: [1, 5], selected: 5);
+        w.Settle();
+        w.Controller.hitPoints = 30f;
+
+        w.Weapons.injectionSwitchWeapon();
+        TouchInput.SetButtonDown(TouchInputControls.SelectNextWeapon);
+        w.Step();
+        TouchInput.SetButtonUp(TouchInputControls.SelectNextWeapon);
+
+        w.StepSeconds(2);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(80f, w.Controller.hitPoints);
+        Assert.Equal(5, w.Weapons.currentWeapon);
+        Assert.False(w.Weapons.injecting);
+    }
 }

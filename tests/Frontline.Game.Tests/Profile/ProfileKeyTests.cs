@@ -98,20 +98,21 @@ public class ProfileKeyTests
 
     [Theory]
     [InlineData(DataBaseStrings.TalentHP, DataBaseStrings.TalentHPPrice)]
+    [InlineData(DataBaseStrings.TalentCrit, DataBaseStrings.TalentCritPrice)]
     [InlineData(DataBaseStrings.TalentClip, DataBaseStrings.TalentClipPrice)]
     [InlineData(DataBaseStrings.TalentPower, DataBaseStrings.TalentPowerPrice)]
-    public void UnboughtTalent_ShowsTwentyFivePercent_ButAddsNothingInPlay(string valueKey, string priceKey)
+    [InlineData(DataBaseStrings.TalentGold, DataBaseStrings.TalentGoldPrice)]
+    [InlineData(DataBaseStrings.TalentDodge, DataBaseStrings.TalentDodgePrice)]
+    public void Regression_UnboughtTalent_ReadsZero_NotTheTwentyFiveThePanelOnceShowedWithoutGivingIt(string valueKey, string priceKey)
     {
         using var host = ProfileWorld.Create();
 
-        Assert.Equal(25f, ProfileReaders.TalentValueInPanel(valueKey));
-        Assert.Equal(0f, ProfileReaders.TalentValueAtLevelStart(valueKey));
+        Assert.Equal(0f, ProfileReaders.TalentValue(valueKey));
         Assert.Equal(25, ProfileReaders.TalentPrice(priceKey));
 
         PrefsStore.SetFloat(valueKey, 30f);
 
-        Assert.Equal(30f, ProfileReaders.TalentValueInPanel(valueKey));
-        Assert.Equal(30f, ProfileReaders.TalentValueAtLevelStart(valueKey));
+        Assert.Equal(30f, ProfileReaders.TalentValue(valueKey));
     }
 
     [Fact]

@@ -26,6 +26,17 @@ public class CameraRig : Component
 
     private PlayerWalker? _walker;
 
+    /// <summary>The player component of the main camera's rig, else the scene's player component, or null.</summary>
+    public static PlayerController? MainPlayer()
+    {
+        if (Camera.Main?.GetComponent<CameraRig>() is { playerObj: { } player } && player.GetComponent<PlayerController>() is { } controller)
+        {
+            return controller;
+        }
+
+        return FindObjectOfType<PlayerController>();
+    }
+
     protected override void Awake()
     {
         mainCamera ??= GetComponent<Camera>();

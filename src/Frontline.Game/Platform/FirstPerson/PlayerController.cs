@@ -50,6 +50,12 @@ public class PlayerController : Component
 
     private Routine? _bulletTime;
 
+    /// <summary>Hits that took hit points off the player this level (ignored and zero hits do not count).</summary>
+    public int HitsTaken { get; private set; }
+
+    /// <summary>Times the player died this level (a revival lets it die again).</summary>
+    public int Deaths { get; private set; }
+
     /// <summary>The player has no hit points left.</summary>
     public bool IsDead => hitPoints <= 0f;
 
@@ -135,6 +141,7 @@ public class PlayerController : Component
         lastAttacker = attacker;
         lastHitWasMelee = isMeleeAttack;
         lastHitTime = Time.TimeSinceStart;
+        HitsTaken++;
         hitPoints = Math.Max(hitPoints - damage, 0f);
         UpdateHealthText();
         if (IsDead)
@@ -205,6 +212,7 @@ public class PlayerController : Component
 
     private void Die()
     {
+        Deaths++;
         restarting = true;
         if (GamePlayManager._GamePlayManager is { } manager)
         {

@@ -86,9 +86,11 @@ public static class TouchInput
             return true;
         }
 
-        foreach (var b in S.Map.AliasesOf(key))
+        // Indexed: a loop over the list's interface would box its enumerator every frame.
+        var aliases = S.Map.AliasesOf(key);
+        for (var i = 0; i < aliases.Count; i++)
         {
-            if (Input.State.GetGamepadButton(b))
+            if (Input.State.GetGamepadButton(aliases[i]))
             {
                 return true;
             }
@@ -104,9 +106,11 @@ public static class TouchInput
             return true;
         }
 
-        foreach (var b in S.Map.AliasesOf(key))
+        // Indexed: a loop over the list's interface would box its enumerator every frame.
+        var aliases = S.Map.AliasesOf(key);
+        for (var i = 0; i < aliases.Count; i++)
         {
-            if (Input.State.GetGamepadButtonDown(b))
+            if (Input.State.GetGamepadButtonDown(aliases[i]))
             {
                 return true;
             }

@@ -45,23 +45,69 @@ public class ImpactEffects : Component
     /// <summary>Effects of each impact kind made when the component wakes, so a fight's first bursts do not make them.</summary>
     public const int PreparedEffects = 12;
 
+    /// <summary>Fireballs and smoke clouds made when the component wakes: enough for a chain of barrels going off a fifth of a second apart.</summary>
+    public const int PreparedBlasts = 8;
+
+    /// <summary>Flash lights of blasts showing at once at most; a new blast takes the oldest.</summary>
+    public const int BlastFlashes = 4;
+
+    /// <summary>Brightness, reach in metres and seconds of a blast's flash.</summary>
+    public const float BlastFlashIntensity = 6f;
+
+    public const float BlastFlashRange = 18f;
+    public const float BlastFlashTime = 0.5f;
+
+    /// <summary>The smoke of a blast rises from this far above its centre.</summary>
+    public const float BlastSmokeRise = 0.5f;
+
     private static readonly ParticlePreset[] ImpactKinds = [ParticlePreset.Blood, ParticlePreset.ImpactSparks, ParticlePreset.Dust];
+
+    private static readonly ParticlePreset[] BlastKinds = [ParticlePreset.Explosion, ParticlePreset.Smoke];
 
     private readonly Queue<GameObject> _marks = new();
     private readonly Stack<ParticleEmitter>?[] _idleEffects = new Stack<ParticleEmitter>?[Enum.GetValues<ParticlePreset>().Length];
     private readonly List<(ParticleEmitter Emitter, ParticlePreset Preset)> _playingEffects = [];
     private readonly AudioSource?[] _voices = new AudioSource?[ImpactVoices];
     private int _nextVoice;
+    private readonly Light?[] _flashes = new Light?[BlastFlashes];
+    private readonly float[] _flashAge = new float[BlastFlashes];
+    private int _nextFlash;
 
-    /// <summary>The player's effects component in the current scene, or null.</summary>
-    public static ImpactEffects? OfPlayer() => FindObjectOfType<ImpactEffects>();
+    /// <summary>
+    /// The player's effects component: the one under the player of the main camera's rig, else
+    /// the first in the current scene, or null.
+    /// </summary>
+    public static ImpactEffects? OfPlayer() => CameraRig.MainPlayer()?.GetComponentInChildren<ImpactEffects>(true) ?? FindObjectOfType<ImpactEffects>();
 
     protected override void Awake()
     {
-        foreach (var preset in ImpactKinds)
+        Prepare(ImpactKinds, PreparedEffects);
+        Prepare(BlastKinds, PreparedBlasts);
+        for (var i = 0; i < _voices.Length; i++)
+        {
+            var voice = new GameObject("ImpactSound").AddComponent<AudioSource>();
+            voice.PlayOnAwake = false;
+            voice.SpatialBlend = 1f;
+            _voices[i] = voice;
+        }
+
+        for (var i = 0; i < _flashes.Length; i++)
+        {
+            var flash = new GameObject("BlastFlash").AddComponent<Light>();
+            flash.Type = LightType.Point;
+            flash.Color = new Color(1f, 0.6f, 0.25f);
+            flash.Range = BlastFlashRange;
+            flash.GameObject.SetActive(false);
+            _flashes[i] = flash;
+        }
+    }
+
+    private void Prepare(ParticlePreset[] kinds, int count)
+    {
+        foreach (var preset in kinds)
         {
             var idle = _idleEffects[(int)preset] ??= new Stack<ParticleEmitter>();
-            for (var i = 0; i < PreparedEffects; i++)
+            for (var i = 0; i < count; i++)
             {
                 var emitter = NewEffect(preset);
 
@@ -72,14 +118,6 @@ public class ImpactEffects : Component
                 emitter.Stop();
                 idle.Push(emitter);
             }
-        }
-
-        for (var i = 0; i < _voices.Length; i++)
-        {
-            var voice = new GameObject("ImpactSound").AddComponent<AudioSource>();
-            voice.PlayOnAwake = false;
-            voice.SpatialBlend = 1f;
-            _voices[i] = voice;
         }
     }
 
@@ -162,11 +200,29 @@ public class ImpactEffects : Component
         }
     }
 
-    /// <summary>A blast at <paramref name="position"/>: fireball, flash, smoke and its sound.</summary>
+    /// <summary>A blast at <paramref name="position"/>: fireball, flash, smoke and its sound, all reused.</summary>
     public void ShowExplosion(Vector3 position)
     {
-        ParticlePresets.Spawn(ParticlePreset.Explosion, position, Vector3.UnitY);
+        Effect(ParticlePreset.Explosion, position, Vector3.UnitY);
+        Effect(ParticlePreset.Smoke, position + new Vector3(0f, BlastSmokeRise, 0f), Vector3.UnitY);
+        Flash(position);
         Play(explosionSound, position, 1f);
+    }
+
+    // The oldest of a few lights, lit at the blast and faded out in the late update.
+    private void Flash(Vector3 position)
+    {
+        var flash = _flashes[_nextFlash];
+        if (flash == null)
+        {
+            return;
+        }
+
+        _flashAge[_nextFlash] = 0f;
+        _nextFlash = (_nextFlash + 1) % _flashes.Length;
+        flash.Transform.Position = position;
+        flash.Intensity = BlastFlashIntensity;
+        flash.GameObject.SetActive(true);
     }
 
     private static bool IsFlesh(Collider c)
@@ -216,6 +272,23 @@ public class ImpactEffects : Component
     // Spent effects are switched off and kept for the next impact of their kind.
     protected override void LateUpdate()
     {
+        for (var i = 0; i < _flashes.Length; i++)
+        {
+            var flash = _flashes[i];
+            if (flash == null || !flash.GameObject.ActiveSelf)
+            {
+                continue;
+            }
+
+            _flashAge[i] += Time.DeltaTime;
+            var left = 1f - (_flashAge[i] / BlastFlashTime);
+            flash.Intensity = BlastFlashIntensity * MathF.Max(0f, left);
+            if (left <= 0f)
+            {
+                flash.GameObject.SetActive(false);
+            }
+        }
+
         for (var i = _playingEffects.Count - 1; i >= 0; i--)
         {
             var (emitter, preset) = _playingEffects[i];
@@ -254,6 +327,11 @@ public class ImpactEffects : Component
         foreach (var voice in _voices)
         {
             Destroy(voice?.GameObject);
+        }
+
+        foreach (var flash in _flashes)
+        {
+            Destroy(flash?.GameObject);
         }
     }
 

@@ -157,11 +157,12 @@ public partial class WeaponComponent
     /// <summary>
     /// Hands one hit to what was struck: a hit zone (which passes it on to its enemy), else the
     /// enemy's damage component, then an explosive or breakable object and a helicopter, and
-    /// pushes the physics body. True when an enemy was hit.
+    /// pushes the physics body. True when an enemy was hit. A bullet (no <paramref name="amount"/>)
+    /// may be critical (the crit talent); a given amount (melee) never is.
     /// </summary>
     public bool DeliverHit(in RaycastHit hit, Vector3 direction, Vector3 attackerPosition, int? amount = null)
     {
-        var dmg = amount ?? damage;
+        var dmg = amount ?? TalentEffects.CriticalDamage(damage);
         var target = hit.GameObject;
         var attacker = playerWeapons?.playerObj;
         var enemyHit = false;
