@@ -55,7 +55,7 @@ public sealed class ConnectionManager : Component
         availableServers = addresses.Count;
         if (addresses.Count == 0)
         {
-            Log.Warning($"=============== \"{WebsiteSettings.ResourcePath}\" lists no address to check the internet at: cannot reach any website ===============");
+            Log.Info($"=============== \"{WebsiteSettings.ResourcePath}\" lists no address to check the internet at: cannot reach any website ===============");
             Fail();
             return;
         }
