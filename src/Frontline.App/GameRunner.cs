@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using Frontline.App.CommandLine;
 using Frontline.App.Scenes;
 using Frontline.Content;
+using Frontline.Content.Ads;
 using Frontline.Desktop.Window;
 using Frontline.Engine;
 
@@ -44,6 +45,7 @@ public static class GameRunner
         host.Log.OpenFile(Path.Combine(dataDir, DataFolder.LogFileName));
         host.UsePrefsFile(Path.Combine(dataDir, DataFolder.PrefsFileName));
         ContentRegistry.RegisterAll(host);
+        ConfigureAds(host, options);
         RenderTestScene.Register(host);
         AxesTestScene.Register(host);
         SoldierShowcase.Register(host);
@@ -73,6 +75,7 @@ public static class GameRunner
         try
         {
             host.Boot(scene);
+            AdsContent.StartUp(host);
             code = options.Headless ? RunHeadless(host, options) : RunWindow(host, options, stderr);
         }
         finally
@@ -88,6 +91,24 @@ public static class GameRunner
         }
 
         return code;
+    }
+
+    // The ad network's settings and the internet check's addresses. With ads off the check asks
+    // nobody unless told where to look, so a run without ads sends nothing over the network.
+    private static void ConfigureAds(GameHost host, CommandLineOptions options)
+    {
+        var network = Game.AdNetwork.Of(host).Settings;
+        network.Enabled = options.Ads;
+        network.FillRate = options.AdFill;
+        network.Seed = options.Seed;
+        IReadOnlyList<string> addresses = options.CheckUrls.Count > 0 ? options.CheckUrls
+            : options.Ads ? AdsContent.DefaultCheckAddresses
+            : [];
+        AdsContent.RegisterCheckAddresses(host, addresses);
+        if (!options.Ads)
+        {
+            Log.Info("Ads are off (--ads off): no ad will load.");
+        }
     }
 
     private static void OnSignal(PosixSignalContext context)

@@ -1,3 +1,4 @@
+using Frontline.Content.Ads;
 using Frontline.Engine;
 using Frontline.Game;
 
@@ -15,6 +16,7 @@ public static class ContentRegistry
         host.Scenes.Register(SceneNames.GameUI, GameUiScene.Build);
         host.Scenes.Register(SceneNames.Loading, LoadingScene.Build);
         GameplayContent.RegisterResources(host);
+        AdsContent.RegisterResources(host);
         SoldierTemplates.Register(host);
         BlastEffects.Register(host);
         ExplosiveTemplates.Register(host);

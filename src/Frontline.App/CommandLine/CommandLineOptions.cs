@@ -39,4 +39,13 @@ public sealed class CommandLineOptions
 
     /// <summary>Finished levels after which the automatic player goes home and quits; 0 plays on.</summary>
     public int Levels { get; set; }
+
+    /// <summary>The ad network serves ads; off, no ad loads and the internet check makes no request (unless addresses are given).</summary>
+    public bool Ads { get; set; } = true;
+
+    /// <summary>Chance, 0 to 1, that the ad network fills a load.</summary>
+    public float AdFill { get; set; } = 1f;
+
+    /// <summary>Addresses the internet check tries instead of its own; empty keeps them.</summary>
+    public List<string> CheckUrls { get; } = [];
 }

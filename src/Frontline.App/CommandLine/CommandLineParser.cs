@@ -33,6 +33,9 @@ public sealed class CommandLineParser
         p.Add(new("--autoplay", null, "Let the automatic player play: it starts a level from the menu, fights, and moves on after each win or failure.", (o, _) => { o.AutoPlay = true; return null; }));
         p.Add(new("--mode", "M", "With --autoplay: the game mode to play, 0 to 3 (default 0).", (o, v) => Int(v, "--mode", 0, 3, x => o.Mode = x)));
         p.Add(new("--levels", "N", "With --autoplay: go home and quit after N finished levels (default: keep playing).", (o, v) => Int(v, "--levels", 1, int.MaxValue, x => o.Levels = x)));
+        p.Add(new("--ads", "on|off", "Show ads (default on); off, no ad loads and the internet check asks nobody.", (o, v) => OnOff(v, "--ads", x => o.Ads = x)));
+        p.Add(new("--ad-fill", "RATE", "Chance from 0 to 1 that the ad network has an ad when one is asked for (default 1).", (o, v) => Rate(v, "--ad-fill", x => o.AdFill = x)));
+        p.Add(new("--check-url", "URL", "An http or https address the internet check tries instead of its own; repeat for more.", (o, v) => Url(v, "--check-url", o.CheckUrls.Add)));
         return p;
     }
 
@@ -139,6 +142,48 @@ public sealed class CommandLineParser
         }
 
         set(x);
+        return null;
+    }
+
+    private static string? OnOff(string? v, string name, Action<bool> set)
+    {
+        switch (v?.Trim().ToLowerInvariant())
+        {
+            case "on":
+                set(true);
+                return null;
+            case "off":
+                set(false);
+                return null;
+            default:
+                return $"{name} takes on or off, got '{Printable(v)}'";
+        }
+    }
+
+    private static string? Rate(string? v, string name, Action<float> set)
+    {
+        if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var x) || !float.IsFinite(x))
+        {
+            return $"{name} needs a number from 0 to 1, got '{Printable(v)}'";
+        }
+
+        if (x < 0f || x > 1f)
+        {
+            return $"{name} must be between 0 and 1, got {x.ToString(CultureInfo.InvariantCulture)}";
+        }
+
+        set(x);
+        return null;
+    }
+
+    private static string? Url(string? v, string name, Action<string> add)
+    {
+        if (!Engine.ApplicationServices.TryParseWebAddress(v, out var uri))
+        {
+            return $"{name} needs an absolute http or https address, got '{Printable(v)}'";
+        }
+
+        add(uri.AbsoluteUri);
         return null;
     }
 

@@ -59,7 +59,7 @@ public partial class GamePlayManager
     {
         skipLevel = true;
         Ads?.SkipLevel(_mode, SelectedLevel + 1);
-        Ads?.ShowAd(AdController.AdType.REWARDED);
+        Ads?.ShowAd(AdController.AdType.REWARDED, this, SkipLevelReward);
     }
 
     /// <summary>

@@ -17,6 +17,10 @@ public partial class GamePlayManager
     public const string RespawnWaitMessage = "Respawing Player... Please Wait !";
     public const string NotEnoughCoinsMessage = "Not Enough Coins!";
 
+    /// <summary>Log lines of the revival, for developers and the end-to-end test.</summary>
+    public const string RevivalOfferedLine = "GamePlayManager: revival offered.";
+    public const string RevivedLine = "GamePlayManager: the player is revived.";
+
     /// <summary>
     /// Offers a revival (the first death of an attempt, at the end of the death fade): the
     /// panel with its two buttons and a count-down from <see cref="ResurgenceWaitTime"/>; the
@@ -33,6 +37,7 @@ public partial class GamePlayManager
         SetActive(resurgenceVideoButton, true);
         FreeCursorForPanels();
         PrefsStore.SetInt(DataBaseStrings.IsResurgenceRewaded, 1);
+        Log.Info(RevivalOfferedLine);
     }
 
     /// <summary>Shows the fail panel with the level's kill and head-shot tallies (a death after the revival).</summary>
@@ -68,13 +73,16 @@ public partial class GamePlayManager
         ShowInterstitialAndBanner();
     }
 
-    /// <summary>The resurgence panel's video button: asks for a rewarded video that revives the player.</summary>
+    /// <summary>
+    /// The resurgence panel's video button: asks for a rewarded video that revives the player;
+    /// its one outcome comes back to <see cref="ResuregenceOnVideoAds"/> of this manager.
+    /// </summary>
     public void Resurgence()
     {
         PlayClickSound();
         resurgenceRward = true;
         resuregenceInit = true;
-        Ads?.ShowAd(AdController.AdType.REWARDED);
+        Ads?.ShowAd(AdController.AdType.REWARDED, this, ResuregenceOnVideoAds);
     }
 
     /// <summary>
@@ -164,5 +172,6 @@ public partial class GamePlayManager
         resurgence = false;
         k_waitTimeForHome = ResurgenceWaitTime;
         resuregenceInit = false;
+        Log.Info(RevivedLine);
     }
 }

@@ -213,11 +213,11 @@ public partial class GamePlayManager
         }
     }
 
-    /// <summary>The double-coins button: asks for a rewarded video that doubles the win's coins.</summary>
+    /// <summary>The double-coins button: asks for a rewarded video that doubles the win's coins (its outcome comes to <see cref="DoubleEndCoins"/>).</summary>
     public void doubleRewardCoins()
     {
         doublecoin = true;
-        Ads?.ShowAd(AdController.AdType.REWARDED);
+        Ads?.ShowAd(AdController.AdType.REWARDED, this, DoubleEndCoins);
     }
 
     /// <summary>

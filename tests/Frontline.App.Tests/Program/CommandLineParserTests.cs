@@ -17,6 +17,19 @@ public class CommandLineParserTests
         Assert.Null(r.Options.Seed);
         Assert.Null(r.Options.Scene);
         Assert.Equal(CommandLineOptions.DefaultScreenshotFrame, r.Options.ScreenshotFrame);
+        Assert.Equal((true, 1f), (r.Options.Ads, r.Options.AdFill));
+        Assert.Empty(r.Options.CheckUrls);
+    }
+
+    [Fact]
+    public void AdOptions_AreRead_AndCheckUrlRepeats()
+    {
+        var r = Parse("--ads", "OFF", "--ad-fill=0.25", "--check-url", "http://127.0.0.1:8080/ok", "--check-url=https://example.org");
+
+        Assert.True(r.Ok, r.Error);
+        Assert.Equal((false, 0.25f), (r.Options.Ads, r.Options.AdFill));
+        Assert.Equal(["http://127.0.0.1:8080/ok", "https://example.org/"], r.Options.CheckUrls);
+        Assert.True(Parse("--ads=off", "--ads", "on").Options.Ads);
     }
 
     [Fact]
@@ -42,6 +55,11 @@ public class CommandLineParserTests
     [InlineData("--scene needs a value (NAME)", "--scene")]
     [InlineData("the path must end in .png, got 'shot.jpg'", "--screenshot", "shot.jpg")]
     [InlineData("unknown option '--bad?name'", "--bad\u001bname")]
+    [InlineData("--ads takes on or off, got 'maybe'", "--ads", "maybe")]
+    [InlineData("--ad-fill must be between 0 and 1, got 1.5", "--ad-fill", "1.5")]
+    [InlineData("--ad-fill needs a number from 0 to 1, got 'NaN'", "--ad-fill", "NaN")]
+    [InlineData("--check-url needs an absolute http or https address, got 'file:///etc/passwd'", "--check-url", "file:///etc/passwd")]
+    [InlineData("--check-url needs an absolute http or https address, got 'localhost'", "--check-url", "localhost")]
     public void BadArguments_AreRefused_WithAMessage(string message, params string[] args)
     {
         var r = Parse(args);

@@ -11,7 +11,11 @@ internal static class ProgramRun
 
     public sealed record Result(int ExitCode, string StdOut, string StdErr);
 
-    /// <summary>Runs with the given arguments; <paramref name="withDisplay"/> wraps it in xvfb-run when that is available.</summary>
+    /// <summary>
+    /// Runs with the given arguments; <paramref name="withDisplay"/> wraps it in xvfb-run when that
+    /// is available. Ads are off unless the arguments switch them on (a later "--ads on" wins),
+    /// so no run reaches outside this machine for its internet check.
+    /// </summary>
     public static Result Run(bool withDisplay, params string[] args)
     {
         var dotnet = Environment.ProcessPath is { } p && Path.GetFileNameWithoutExtension(p) == "dotnet" ? p : "dotnet";
@@ -30,6 +34,8 @@ internal static class ProgramRun
         }
 
         psi.ArgumentList.Add(ProgramPath);
+        psi.ArgumentList.Add("--ads");
+        psi.ArgumentList.Add("off");
         foreach (var a in args)
         {
             psi.ArgumentList.Add(a);

@@ -1,0 +1,7 @@
+namespace Frontline.Game;
+
+public sealed class AndroidDevice
+{
+    public AndroidOS os;
+    public DeviceHardwareSettings? deviceHardware;
+}

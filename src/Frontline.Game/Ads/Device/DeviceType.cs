@@ -1,0 +1,7 @@
+namespace Frontline.Game;
+
+public enum DeviceType
+{
+    Android = 0,
+    Ios = 1,
+}
