@@ -99,6 +99,23 @@ public sealed class AutoPlayer : IEngineSystem
 
         var dt = Time.UnscaledDeltaTime;
         _wait -= dt;
+
+        // An ad covers the game: it is watched to its end and closed before anything else.
+        if (AutoPlayAds.Step(out var closedAd))
+        {
+            if (closedAd)
+            {
+                _wait = ClickPause;
+            }
+
+            if (GamePlayManager._GamePlayManager is { } covered)
+            {
+                _fighter.Release(covered);
+            }
+
+            return;
+        }
+
         var scene = _host.Scenes.ActiveSceneName;
         if (scene == SceneNames.GameUI)
         {

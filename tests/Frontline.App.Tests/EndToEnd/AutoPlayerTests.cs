@@ -2,6 +2,7 @@ using System.Numerics;
 using Frontline.App.AutoPlay;
 using Frontline.App.CommandLine;
 using Frontline.Content;
+using Frontline.Content.Ads;
 using Frontline.Engine;
 using Frontline.Game;
 
@@ -221,6 +222,38 @@ public class AutoPlayerTests
 
         Assert.True(host.StepUntil(FiringAtABarrel, 90, Frame));
         Assert.False(player.IsDead);
+    }
+
+    [Fact]
+    public void WithEveryAdFilled_ItWatchesEachToItsEndAndClosesIt_AndStillWinsTheFirstLevel()
+    {
+        using var host = new GameHost(new GameHostOptions { Seed = 3, LogToConsole = false, RethrowCallbackExceptions = true });
+        ContentRegistry.RegisterAll(host);
+        AdsContent.RegisterCheckAddresses(host, []);
+        var network = AdNetwork.Of(host);
+        network.Settings.LoadLatencySeconds = 0.5f;
+        AdConstants.isInternetAvaialble = true;
+        var player = AutoPlayer.Attach(host, 0, 1);
+        host.Boot(ContentRegistry.FirstScene);
+        AdsContent.StartUp(host);
+
+        var shown = 0;
+        var up = false;
+        for (var t = 0.0; t < 400 && !host.QuitRequested; t += Frame)
+        {
+            Assert.True(network.WaitForCallbacks());
+            host.Step(Frame);
+            if (network.Showing is not null && !up)
+            {
+                shown++;
+            }
+
+            up = network.Showing is not null;
+        }
+
+        Assert.True(host.QuitRequested, player.Summary());
+        Assert.Equal((1, 0), (player.Won, player.Failed));
+        Assert.True(shown >= 1, "no full-screen ad was shown");
     }
 
     private static bool SightBroken(AI soldier, PlayerController player)
