@@ -138,11 +138,13 @@ internal sealed class World
 
     private void ApplyActivation(GameObject go, bool active)
     {
-        // Snapshots (callbacks may add or remove components and children), in rented arrays so
-        // switching objects on and off allocates nothing.
+        // Snapshots (callbacks may add or remove components and children), in arrays the world
+        // keeps for it, so switching objects on and off allocates nothing once they have grown to
+        // the deepest nesting seen. (The shared array pool is not used: it keeps arrays per core,
+        // so a thread moved to another core can find its pool empty and allocate again.)
         var componentList = go.ComponentList;
         var count = componentList.Count;
-        var comps = System.Buffers.ArrayPool<Component>.Shared.Rent(Math.Max(count, 1));
+        var comps = Rent(_componentSnapshots, count);
         componentList.CopyTo(comps);
         try
         {
@@ -154,12 +156,12 @@ internal sealed class World
         finally
         {
             Array.Clear(comps, 0, count);
-            System.Buffers.ArrayPool<Component>.Shared.Return(comps);
+            _componentSnapshots.Push(comps);
         }
 
         var childList = go.Transform.ChildList;
         var childCount = childList.Count;
-        var children = System.Buffers.ArrayPool<Transform>.Shared.Rent(Math.Max(childCount, 1));
+        var children = Rent(_childSnapshots, childCount);
         childList.CopyTo(children);
         try
         {
@@ -175,8 +177,23 @@ internal sealed class World
         finally
         {
             Array.Clear(children, 0, childCount);
-            System.Buffers.ArrayPool<Transform>.Shared.Return(children);
+            _childSnapshots.Push(children);
         }
+    }
+
+    private readonly Stack<Component[]> _componentSnapshots = new();
+    private readonly Stack<Transform[]> _childSnapshots = new();
+
+    // The kept array on top when it holds count entries; else a new, larger one in its place (so
+    // no more arrays are kept than snapshots are ever taken at once).
+    private static T[] Rent<T>(Stack<T[]> kept, int count)
+    {
+        if (kept.Count > 0 && kept.Pop() is { } top && top.Length >= count)
+        {
+            return top;
+        }
+
+        return new T[Math.Max(8, (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(count, 1)))];
     }
 
     private void ApplyActivation(Component c, bool active)

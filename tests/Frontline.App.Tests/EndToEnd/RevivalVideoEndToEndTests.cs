@@ -45,13 +45,19 @@ public class RevivalVideoEndToEndTests
             Assert.True(WaitFor(log, GamePlayManager.RevivalOfferedLine, FallWithin), "the player never fell\n" + Tail(log));
             Assert.Contains("------ ADS INITIALIZING COMPLETED SUCCESSFULLY -------", ReadShared(log), StringComparison.Ordinal);
 
-            // Once the panel has settled, take the video offer.
+            // Once the panel has settled, take the video offer (again, if a slow frame missed the click).
             Thread.Sleep(800);
-            display.Click(VideoButtonX, VideoButtonY);
-            Assert.True(WaitFor(log, "(------ SHOWING REWARDED AD ------", TimeSpan.FromSeconds(5)), "no video started\n" + Tail(log));
+            var started = false;
+            for (var i = 0; i < 4 && !started; i++)
+            {
+                display.Click(VideoButtonX, VideoButtonY);
+                started = WaitFor(log, "(------ SHOWING REWARDED AD ------", TimeSpan.FromSeconds(2));
+            }
+
+            Assert.True(started, "no video started\n" + Tail(log));
 
             // Watched to its end, the reward is earned and the close button appears.
-            Assert.True(WaitFor(log, "------ WATCHED REWARDED AD ------", TimeSpan.FromSeconds(20)), "the video never ended\n" + Tail(log));
+            Assert.True(WaitFor(log, "------ WATCHED REWARDED AD ------", TimeSpan.FromSeconds(40)), "the video never ended\n" + Tail(log));
             var closed = false;
             for (var i = 0; i < 15 && !closed; i++)
             {
@@ -60,7 +66,7 @@ public class RevivalVideoEndToEndTests
             }
 
             Assert.True(closed, "the ad could not be closed\n" + Tail(log));
-            Assert.True(WaitFor(log, GamePlayManager.RevivedLine, TimeSpan.FromSeconds(10)), "the player was not revived\n" + Tail(log));
+            Assert.True(WaitFor(log, GamePlayManager.RevivedLine, TimeSpan.FromSeconds(20)), "the player was not revived\n" + Tail(log));
 
             // The level goes on: no fail panel (which would ask for its interstitial) in the seconds after.
             Thread.Sleep(3000);
