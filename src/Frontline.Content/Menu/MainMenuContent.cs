@@ -61,7 +61,16 @@ public static class MainMenuContent
         menu.ExitDialogWindow = MenuWindows.BuildExitDialog(root, menu);
         menu.CommonUIButtons = MenuTopBar.Build(root, menu);
         MenuWindows.BuildSmallWindows(root, menu);
-        menu.BoxWindow = MenuWindows.BuildBoxWindow(root, menu);
+
+        // Rewards go where the player counts them: coins and grenades to their counters, the
+        // defence items to the armoury, a bought box to the box button.
+        var bar = menu.CommonUIButtons.Transform;
+        var coinIcon = bar.Find("CoinCounter/Icon")!;
+        var grenadeIcon = bar.Find("GrenadeCounter/Icon")!;
+        var armoury = menu.MainPanel.Transform.Find("WeaponsButton/Icon")!;
+        menu.BoxWindow = MenuBoxWindow.Build(root, menu, catalogue, coinIcon, grenadeIcon, armoury);
+        menu.GoldAnimationObject!.GetComponent<MenuRewardFlourish>()!.target = coinIcon;
+        menu.BoxAnimationObject!.GetComponent<MenuRewardFlourish>()!.target = menu.FreeBoxButton!.Transform;
     }
 
     /// <summary>A value label for a number shown to players.</summary>

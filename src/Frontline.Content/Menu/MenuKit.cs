@@ -224,7 +224,7 @@ internal static class MenuKit
     }
 
     /// <summary>Hover brightens a little, a press darkens, off is greyed.</summary>
-    private static readonly ColorBlock Tints = new(
+    internal static readonly ColorBlock Tints = new(
         Color.White,
         Color.White,
         new Color(0.8f, 0.8f, 0.8f),

@@ -45,6 +45,11 @@ internal static class MenuMainPanel
         menu.BoxWindowUpdateObject = badge.GameObject;
         menu.BoxWindowUpdateText = MenuKit.Heading("Count", badge.Transform, "0", 26, Color.White);
         menu.BoxWindowUpdateText.RectTransform.Stretch();
+        var boxAnimator = box.GameObject.AddComponent<Animator>();
+        boxAnimator.Controller = MenuBoxAnimators.BoxButton;
+        var boxPose = box.GameObject.AddComponent<BoxButtonPose>();
+        boxPose.animator = boxAnimator;
+        boxPose.badge = badge.GameObject;
 
         var vip = MenuKit.GlyphButton("VipButton", t, SpriteNames.CoinStack, 104f, menu.ButtonClick, () => menu.VIP_Buttons_Press("VipShow"))
             .Place(right, new Vector2(-150f, -120f), new Vector2(104f, 104f));

@@ -8,6 +8,9 @@ namespace Frontline.Content.Menu;
 /// <summary>The buttons shared by every panel: the coin counter (a press opens the store) and the grenade counter, top right.</summary>
 internal static class MenuTopBar
 {
+    /// <summary>Seconds between two steps of the coin counter: a step a frame, so even a large reward counts up in about two seconds.</summary>
+    private const float CoinCountInterval = 0.01f;
+
     public static GameObject Build(Transform root, MainMenuManager menu)
     {
         var bar = MenuKit.Layer("CommonUIButtons", root);
@@ -17,6 +20,10 @@ internal static class MenuTopBar
         MenuKit.Clickable(coins, menu.ButtonClick, menu.GotoStore);
         MenuKit.Icon("Add", coins.Transform, SpriteNames.Play, 34f).Place(new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(34f, 34f));
         menu.GoldText = coins.Transform.Find("Value")!.GameObject.GetComponent<Text>();
+        var counter = coins.GameObject.AddComponent<CurrencyCounter>();
+        counter.currencyText = menu.GoldText;
+        counter.interval = CoinCountInterval;
+        menu.goldsCurrencyCounter = counter;
 
         var grenades = Counter(bar.Transform, "GrenadeCounter", SpriteNames.Grenade, 170f).Place(corner, new Vector2(-370f, -50f), new Vector2(170f, 60f));
         menu.grenadeCounterObject = grenades.GameObject;

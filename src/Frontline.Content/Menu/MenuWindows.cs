@@ -5,7 +5,7 @@ using Frontline.Game;
 
 namespace Frontline.Content.Menu;
 
-/// <summary>The exit dialog, the three small windows drawn over a panel, and the reward-box window.</summary>
+/// <summary>The exit dialog, the three small windows drawn over a panel, and the reward flourishes.</summary>
 internal static class MenuWindows
 {
     public static GameObject BuildExitDialog(Transform root, MainMenuManager menu)
@@ -48,6 +48,10 @@ internal static class MenuWindows
             .Place(new Vector2(0.5f, 0f), new Vector2(130f, 58f), new Vector2(220f, 66f));
         menu.vipDoubleRewardText = MenuKit.Heading("Double", twice.Transform, "0", 26, Color.White)
             .Place(new Vector2(0.5f, 0.5f), new Vector2(24f, 3f), new Vector2(140f, 36f));
+        MenuKit.Label("TakeHint", idle, "Take them now", 18, MenuKit.Muted)
+            .Place(new Vector2(0.5f, 0f), new Vector2(-130f, 108f), new Vector2(220f, 24f));
+        MenuKit.Label("DoubleHint", idle, "Watch a video: x2", 18, MenuKit.Muted)
+            .Place(new Vector2(0.5f, 0f), new Vector2(130f, 108f), new Vector2(220f, 24f));
         MenuKit.GlyphButton("CloseButton", idle, SpriteNames.Close, 56f, () => menu.CloseWindow(vip))
             .Place(new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(56f, 56f));
         menu.VipDialogueWindow = vip;
@@ -60,18 +64,6 @@ internal static class MenuWindows
         }
     }
 
-    public static GameObject BuildBoxWindow(Transform root, MainMenuManager menu)
-    {
-        var (window, box) = MenuKit.Window("BoxWindow", root, new Vector2(900f, 560f), "REWARD BOX");
-        var handler = window.AddComponent<BoxWindowHandler>();
-        handler.mainMenuManager = menu;
-        MenuKit.Icon("Box", box, SpriteNames.RewardBoxOpen, 200f).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(200f, 200f));
-        MenuKit.GlyphButton("CloseButton", box, SpriteNames.Close, 60f, handler.CloseThisWindow)
-            .Place(new Vector2(1f, 1f), new Vector2(-22f, -22f), new Vector2(60f, 60f));
-        window.SetActive(false);
-        return window;
-    }
-
     private static void Stay(MainMenuManager menu)
     {
         if (menu.CommonUIButtons != null)
@@ -82,10 +74,11 @@ internal static class MenuWindows
         menu.GoToMainMenu();
     }
 
-    /// <summary>A short celebratory picture the rewards switch on; hidden until then.</summary>
+    /// <summary>A short celebratory picture the rewards switch on: it pops up, flies to its counter and hides itself.</summary>
     private static GameObject Flourish(Transform root, string name, string picture)
     {
         var image = MenuKit.Icon(name, root, picture, 220f).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(220f, 220f));
+        image.GameObject.AddComponent<MenuRewardFlourish>();
         image.GameObject.SetActive(false);
         return image.GameObject;
     }

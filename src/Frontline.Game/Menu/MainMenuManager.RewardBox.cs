@@ -26,9 +26,27 @@ public partial class MainMenuManager
         }
     }
 
-    /// <summary>The box button: opens a waiting box, or offers one for a video.</summary>
+    /// <summary>
+    /// The box button: opens a waiting box (one fewer waits), or, with none waiting, asks for a
+    /// rewarded video whose reward opens one.
+    /// </summary>
     public void BoxOpen()
     {
-        // Comes with the reward box.
+        var waiting = PrefsStore.GetInt(DataBaseStrings.BoxWindowUpdate);
+        if (waiting > 0)
+        {
+            if (BoxWindow == null)
+            {
+                Log.Error("Error on Null Refrence: the main menu has no box window; the box stays waiting.");
+                return;
+            }
+
+            BoxWindow.SetActive(true);
+            PrefsStore.SetInt(DataBaseStrings.BoxWindowUpdate, waiting - 1);
+            BoxWindowUpdateCheck();
+            return;
+        }
+
+        RequestVideoFor(ref boxOpen);
     }
 }
