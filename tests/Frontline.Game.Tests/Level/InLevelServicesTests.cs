@@ -323,13 +323,16 @@ public class InLevelServicesTests
         w.Seconds(0.2);
         Assert.Equal(4f, PrefsStore.GetFloat(DataBaseStrings.VipTotalValue));
 
-        // The manager kept into the menu adds nothing more, and writes nothing over the menu's payout.
+        // The manager kept into the menu adds nothing more, and writes nothing over the menu's
+        // payout: what is stored at the end is the menu's own reserve.
         if (way == "home")
         {
             PrefsStore.SetFloat(DataBaseStrings.VipTotalValue, 0f);
             w.Seconds(12);
+            var menu = EngineObject.FindObjectOfType<MainMenuManager>();
+            Assert.NotNull(menu);
             w.Host.NotifyQuit();
-            Assert.Equal(0f, PrefsStore.GetFloat(DataBaseStrings.VipTotalValue));
+            Assert.Equal(menu.totalvipCoins, PrefsStore.GetFloat(DataBaseStrings.VipTotalValue));
         }
     }
 
