@@ -74,7 +74,9 @@ public class WeaponShopTests
     {
         using var host = OpenArmory(2000);
         var stand = Shop.GetComponent<WeaponStand>()!;
-        host.StepSeconds(1.0, ProfileWorld.Frame);
+
+        // Warm for longer than the window measured below, so whatever the menu does now and then has run once.
+        host.StepSeconds(3.0, ProfileWorld.Frame);
         var turned = stand.turntable!.LocalRotation;
 
         var before = GC.GetAllocatedBytesForCurrentThread();
